@@ -1,0 +1,115 @@
+using Tintorama.Game.Behaviour;
+using Tintorama.Platform;
+
+namespace Tintorama.Game;
+
+/// <summary>
+/// The scene controller: the one object that holds every piece of game state and a
+/// reference to every screen widget. The engine creates it with the scene and calls its
+/// frame loop once per frame; it does no work at creation. The operations live in one
+/// partial file per topic beside this one.
+/// </summary>
+public partial class SceneManagement : ScriptsThatSaveLoad
+{
+    // ---- scene controller, start-up and screen modes -------------------------------------
+    public bool initiated;
+    public string canvasmode = "";
+    public bool is_landscape;
+
+    // ---- frame loop ------------------------------------------------------------------------
+    public bool soon_save_and_return_from_game;
+    public int soon_save_wait_counter;
+
+    // ---- touch, mouse and camera ---------------------------------------------------------
+    public bool drag_means_dragimage = true;
+    public bool ignore_next_click_due_to_drag;
+    public bool ignore_any_click_due_to_pinch;
+    public float camera_zoom, use_x, use_y, new_x, new_y;
+    public int max_x, max_y;
+
+    // ---- picture library and chooser -------------------------------------------------------
+    public List<List<Picture>> all_DB_images = [];
+    public List<Int2> filtered_images = [];
+    public string filter_size = "", filter_pixelation = "", filter_object = "", filter_abstract = "";
+    public bool hide_completed, hide_partial, hide_new;
+    public Int2 filtered_image_chosen_translated_to_DB;
+    public int slotstart_index;
+
+    // ---- preparation -----------------------------------------------------------------------
+    public int sequence_index;
+    public float sequence_next_step;
+    public int force_colormax;
+    public Picture? thesourcepic;
+    public bool take_over_data_from_previous_attempt;
+
+    // ---- rasterisation working lists ---------------------------------------------------------
+    public List<List<Color>> procedural_palette = [];
+    public List<List<int>> procedural_count = [];
+    public List<Color> sorted_procedural_palette = [];
+    public List<int> sorted_procedural_count = [];
+    public List<int> distancefactor_closest = [];
+    public Dictionary<string, int> lookup_color_to_use = new();
+
+    // ---- board model -----------------------------------------------------------------------
+    public List<Color> palette = [];
+    public List<List<int>> solution_colorID_as_paletteindexes = [];
+    public List<List<int>> user_colorID_as_paletteindexes = [];
+    public List<List<bool>> therightones = [];
+    public List<List<bool>> highlighted = [];
+    public int rightcount, totalspots, whitecount;
+    public List<int> usecount_by_color = [];
+    public List<int> maxcount_by_color = [];
+    public Picture? thepic;
+    public string paintmode = "";
+    public int paint_color_index;
+    public int palette_first_showing;
+
+    // ---- cell style --------------------------------------------------------------------------
+    public List<Int2> possible_tiles = [];
+    public Int2 draw_type;
+    public bool are_tilechoices_showing;
+
+    // ---- language ----------------------------------------------------------------------------
+    public int used_language;
+
+    // ---- layout-set values (given by the scene, never defaulted in code) ----------------------
+    public OrthoCamera TheCamera = null!;
+    public string? version_string;
+    public bool use_switcher;
+    public int drag_palette_speed;
+    public int waitdelay_till_next_drag;
+    public float drag_sensitivity;
+    public float orthoZoomSpeed;
+    public Picture imageframe_big = null!, imageframe_medium = null!, imageframe_small = null!;
+    public List<ImageWidget> imageframes = [];
+    public List<Picture> DB_images_01 = [], DB_images_02 = [], DB_images_03 = [], DB_images_04 = [], DB_images_05 = [],
+        DB_images_06 = [], DB_images_07 = [], DB_images_08 = [], DB_images_09 = [], DB_images_10 = [], DB_images_11 = [],
+        DB_images_12 = [], DB_images_13 = [], DB_images_14 = [], DB_images_15 = [], DB_images_16 = [], DB_images_17 = [];
+    public List<Picture> Languageflags = [];
+    public List<Picture> Help1_Images = [], Help1_Images_P = [];
+    public Picture chooseframe_animals = null!, chooseframe_robot = null!, chooseframe_neutral = null!,
+        chooseframe_fantasy = null!, chooseframe_gem = null!;
+    public List<ImageWidget> all_choose_frames = [];
+
+    /// <summary>The labelled text widgets of the layout by name (both twins), for relabelling.</summary>
+    public Dictionary<string, TextWidget> text_widgets = [];
+
+    // ---- widget references (both twins each) -------------------------------------------------
+    public Widget MainMenu_Landscape = null!, MainMenu_Portrait = null!;
+    public Widget PicChooseCanvas_Landscape = null!, PicChooseCanvas_Portrait = null!;
+    public Widget UI_Landscape = null!, UI_Portrait = null!;
+    public Widget CreditsAndHelpCanvas = null!, HelpPanel_L = null!, HelpPanel_P = null!, CreditsPanel = null!;
+    public Widget ProcessingOverlayPanel_L = null!, ProcessingOverlayPanel_P = null!;
+    public TextWidget ProcessingText_L = null!, ProcessingText_P = null!;
+    public Widget SavingOverlayPanel_L = null!, SavingOverlayPanel_P = null!;
+    public Widget ChooseLanguagePanel = null!, ChooseLanguagePanel_P = null!;
+    public TextWidget Languagename_Text = null!, Languagename_Text_P = null!;
+    public ImageWidget Languageflag_Image = null!, Languageflag_Image_P = null!;
+    public TextWidget VersionText = null!, VersionText_P = null!;
+    public Widget ExitAppBtn_L = null!, ExitAppBtn_P = null!;
+    public ImageWidget Help1_Image = null!, Help1_Image_P = null!;
+    public TextWidget Credits_Text = null!;
+
+    /// <summary>The engine's log.</summary>
+    private ILog Log => Engine.Log;
+}

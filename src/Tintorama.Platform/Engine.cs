@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Tintorama.Platform;
+
+/// <summary>The screen's size in pixels; the host writes it before every frame.</summary>
+public sealed class Screen
+{
+    /// <summary>Width in pixels, at least 1.</summary>
+    public int Width { get; set; } = 1280;
+
+    /// <summary>Height in pixels, at least 1.</summary>
+    public int Height { get; set; } = 720;
+}
+
+/// <summary>The frame clock: seconds since the start, constant within a frame.</summary>
+public sealed class FrameClock
+{
+    /// <summary>Seconds since the engine started; the host advances it once per frame.</summary>
+    public float Time { get; set; }
+
+    /// <summary>Frames completed so far.</summary>
+    public long FrameCount { get; set; }
+}
+
+/// <summary>The application: frame rate wish and the request to end.</summary>
+public sealed class Application
+{
+    /// <summary>Frames per second asked for; 0 or less means "as fast as the host likes".</summary>
+    public int TargetFrameRate { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the application after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+}
+
+/// <summary>
+/// An orthographic camera looking at the tile map: <see cref="OrthographicSize"/> is half
+/// the visible height in map units (larger shows more), <see cref="Position"/> is the map
+/// point at the centre of the view (z is kept but plays no part in the picture).
+/// </summary>
+public sealed class OrthoCamera
+{
+    public float OrthographicSize { get; set; } = 5f;
+
+    public Vector3 Position { get; set; }
+
+    /// <summary>
+    /// Turns a screen position (pixels, y upwards, origin bottom-left) into a map position,
+    /// for a view that fills a screen of the given size.
+    /// </summary>
+    public Vector2 ScreenToWorld(Vector2 screen, int screenWidth, int screenHeight)
+    {
+        float unitsPerPixel = 2f * OrthographicSize / Math.Max(1, screenHeight);
+        return new Vector2(
+            Position.X + (screen.X - screenWidth / 2f) * unitsPerPixel,
+            Position.Y + (screen.Y - screenHeight / 2f) * unitsPerPixel);
+    }
+}
+
+/// <summary>Everything the engine lends a behaviour.</summary>
+public sealed class EngineContext
+{
+    public EngineContext(ILog log, IFileSystem files)
+    {
+        Log = log;
+        Files = files;
+    }
+
+    public Screen Screen { get; } = new();
+    public FrameClock Clock { get; } = new();
+    public Input Input { get; } = new();
+    public Application Application { get; } = new();
+    public TileMap TileMap { get; } = new();
+    public ILog Log { get; }
+    public IFileSystem Files { get; }
+}
+
+/// <summary>
+/// The per-frame behaviour base: the engine gives it its context and calls
+/// <see cref="Update"/> once every frame on the main thread.
+/// </summary>
+public abstract class Behaviour
+{
+    private EngineContext? _engine;
+
+    /// <summary>The engine this behaviour runs in; set by the engine before the first frame.</summary>
+    public EngineContext Engine
+    {
+        get => _engine ?? throw new InvalidOperationException("the behaviour is not attached to an engine");
+        set => _engine = value;
+    }
+
+    /// <summary>Called by the engine once per frame.</summary>
+    public abstract void Update();
+}

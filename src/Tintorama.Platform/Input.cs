@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Tintorama.Platform;
+
+/// <summary>One touch: position and movement since the last frame, in pixels, y upwards.</summary>
+public readonly record struct Touch(Vector2 Position, Vector2 Delta);
+
+/// <summary>
+/// Input polling. The host writes it once per frame before the game runs; positions are
+/// in screen pixels with x to the right and y upwards (origin at the bottom-left corner).
+/// </summary>
+public sealed class Input
+{
+    private readonly List<Touch> _touches = [];
+
+    /// <summary>Number of touches down this frame (a desktop mouse is not a touch).</summary>
+    public int TouchCount => _touches.Count;
+
+    /// <summary>Touch i of this frame; an index out of range gives a touch at (0, 0) that does not move.</summary>
+    public Touch GetTouch(int index) =>
+        (uint)index < (uint)_touches.Count ? _touches[index] : default;
+
+    /// <summary>The pointer (mouse, or the first touch) position.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Wheel movement this frame; positive away from the player.</summary>
+    public float WheelDelta { get; set; }
+
+    /// <summary>Replaces this frame's touches.</summary>
+    public void SetTouches(IEnumerable<Touch> touches)
+    {
+        _touches.Clear();
+        _touches.AddRange(touches);
+    }
+}
