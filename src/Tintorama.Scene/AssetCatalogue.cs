@@ -1,0 +1,88 @@
+using Tintorama.Platform;
+
+namespace Tintorama.Scene;
+
+/// <summary>
+/// The game's pictures and fonts, read from the assets folder that ships beside the
+/// executable. A picture that is missing or broken is logged once and replaced by a small
+/// magenta stand-in, so a damaged installation still starts.
+/// </summary>
+public sealed class AssetCatalogue
+{
+    private readonly Dictionary<string, Picture> _pictures = [];
+    private readonly ILog _log;
+
+    private AssetCatalogue(string folder, ILog log)
+    {
+        Folder = folder;
+        _log = log;
+        RegularFontPath = Path.Combine(folder, "fonts", "DejaVuSans.ttf");
+        BoldFontPath = Path.Combine(folder, "fonts", "DejaVuSans-Bold.ttf");
+        Regular = LoadFont(RegularFontPath);
+        Bold = LoadFont(BoldFontPath);
+    }
+
+    public string Folder { get; }
+    public string RegularFontPath { get; }
+    public string BoldFontPath { get; }
+    public FontMetrics Regular { get; }
+    public FontMetrics Bold { get; }
+
+    /// <summary>Opens the catalogue of the given folder (by default the one found beside the executable).</summary>
+    public static AssetCatalogue Open(ILog log, string? folder = null) => new(folder ?? FindFolder(), log);
+
+    /// <summary>
+    /// The assets folder: "assets" beside the executable, else the nearest "assets" folder
+    /// above the working directory (when running from a source tree).
+    /// </summary>
+    public static string FindFolder()
+    {
+        string beside = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (Directory.Exists(beside)) return beside;
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "assets");
+            if (File.Exists(Path.Combine(candidate, "fonts", "DejaVuSans.ttf"))) return candidate;
+        }
+        return beside;
+    }
+
+    /// <summary>The picture at a path relative to the assets folder, e.g. "flags/german.png".</summary>
+    public Picture Picture(string relativePath)
+    {
+        if (_pictures.TryGetValue(relativePath, out var cached)) return cached;
+        Picture picture;
+        try
+        {
+            picture = Platform.Picture.Load(Path.Combine(Folder, relativePath));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            _log.Error($"cannot read picture {relativePath}: {e.Message}");
+            picture = StandIn(relativePath);
+        }
+        _pictures[relativePath] = picture;
+        return picture;
+    }
+
+    private FontMetrics LoadFont(string path)
+    {
+        try
+        {
+            return FontMetrics.Load(path);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            throw new InvalidOperationException($"the game's font is missing or broken: {path} ({e.Message})", e);
+        }
+    }
+
+    private static Picture StandIn(string name)
+    {
+        var p = new Picture(2, 2, name);
+        for (int y = 0; y < 2; y++)
+            for (int x = 0; x < 2; x++)
+                p.SetPixelBytes(x, y, 255, 0, 255, 255);
+        return p;
+    }
+}
