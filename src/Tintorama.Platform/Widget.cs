@@ -200,6 +200,16 @@ public class ImageWidget : Widget
 
     /// <summary>Draws the picture with sharp pixels instead of smoothing it when scaled.</summary>
     public bool Pixelated { get; set; }
+
+    /// <summary>
+    /// Nine-slice drawing: the picture's outer band of this many picture pixels keeps its
+    /// size (corners unscaled, edges stretched along), scaled by the screen like text;
+    /// only the middle stretches. 0 stretches the whole picture.
+    /// </summary>
+    public int SliceBorder { get; set; }
+
+    /// <summary>On-screen width of the nine-slice band, in pixels on a screen whose shorter side is 720.</summary>
+    public float SliceBorderSize { get; set; } = 24f;
 }
 
 /// <summary>A slider with a value between a minimum and a maximum.</summary>
