@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Tintorama.Game;
 
@@ -42,15 +44,19 @@ public partial class SceneManagement
             case 1:
                 start_census();
                 census_quarter(picture, 0, w2, 0, h2);
+                make_board_columns(picture, w / 4);
                 break;
             case 2:
                 census_quarter(picture, w2, w, 0, h2);
+                make_board_columns(picture, w / 2);
                 break;
             case 3:
                 census_quarter(picture, 0, w2, h2, h);
+                make_board_columns(picture, w * 3 / 4);
                 break;
             case 4:
                 census_quarter(picture, w2, w, h2, h);
+                make_board_columns(picture, w);
                 break;
             case 5:
                 order_by_frequency();
@@ -66,6 +72,10 @@ public partial class SceneManagement
                 break;
         }
     }
+
+    // PERF: every step runs once per preparation, far too seldom for the tiered JIT to
+    // promote it, and a loop left in its first-tier code runs several times slower. The
+    // heavy steps are therefore compiled fully optimised at their first call.
 
     // ---- internal state ---------------------------------------------------------------------
 
@@ -87,6 +97,13 @@ public partial class SceneManagement
         public readonly int[] board_stamp = new int[Colours];
         public readonly int[] board_entry = new int[Colours];
         public int board_generation;
+        public ushort[] board_cells = []; // the picture's cells as palette entries, row by row
+
+        // The next board's columns, made ahead during the census (see make_board_columns).
+        public int columns_width, columns_height, columns_made;
+        public List<int>[] next_solution = [], next_user = [];
+        public List<bool>[] next_highlighted = [], next_right = [];
+        public Picture? next_pic;
 
         // ordering and selection: one entry per candidate colour, grown on demand
         public int[] counts = [], sorted = [], fenwick_counts = [], equal_so_far = [], positions = [], fenwick_slots = [];
@@ -95,8 +112,8 @@ public partial class SceneManagement
 
         public void ensure_candidates(int n)
         {
-            if (counts.Length >= n) return;
-            int size = Math.Max(n, 1024);
+            if (counts.Length >= n + 8) return;
+            int size = Math.Max(n + 8, 1024); // room for a vector's worth of padding
             counts = new int[size];
             sorted = new int[size];
             fenwick_counts = new int[size + 1];
@@ -136,6 +153,7 @@ public partial class SceneManagement
     }
 
     /// <summary>Counts the pixels of columns x0..x1−1, rows y0..y1−1, columns first, rows upward.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void census_quarter(Picture picture, int x0, int x1, int y0, int y1)
     {
         var scratch = raster_scratch;
@@ -185,6 +203,7 @@ public partial class SceneManagement
     /// Inserts every counted colour, bucket by bucket, into the candidate lists at the place
     /// <see cref="index_to_put_in_by_count"/> gives it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void order_by_frequency()
     {
         int buckets = Math.Min(procedural_palette.Count, procedural_count.Count);
@@ -333,6 +352,7 @@ public partial class SceneManagement
     /// distance; with <see cref="use_switcher"/>, past the spread limit a turn discards the
     /// candidate with the smallest product instead.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void select_palette(Picture picture)
     {
         var candidates = sorted_procedural_palette;
@@ -368,6 +388,13 @@ public partial class SceneManagement
             cnt[i] = candidate_counts[i + 1];
             dist[i] = 999999999;
         }
+        for (int i = m; i < m + 8; i++)
+        {
+            // padding for whole vectors: factor −1, never chosen
+            cr[i] = cg[i] = cb[i] = 0;
+            cnt[i] = 1;
+            dist[i] = -1;
+        }
         // Normally the palette holds just the first candidate here, and the first turn
         // compares with it; colours already in it from before count as well.
         for (int q = 0; levels_exact && q < palette.Count - 1; q++)
@@ -400,38 +427,9 @@ public partial class SceneManagement
             }
 
             int nr = channel_level(newest.r), ng = channel_level(newest.g), nb = channel_level(newest.b);
-            int best = -1, chosen = -1;
             // PERF: each candidate keeps its distance to the nearest palette colour and is
             // compared with the newest palette colour only, not with the whole palette.
-            if (by_product)
-            {
-                for (int i = 0; i < m; i++)
-                {
-                    int dd = Math.Abs(cr[i] - nr) + Math.Abs(cg[i] - ng) + Math.Abs(cb[i] - nb);
-                    int di = dist[i];
-                    if (dd < di) dist[i] = di = dd;
-                    int factor = unchecked(cnt[i] * di);
-                    if (factor > best)
-                    {
-                        best = factor;
-                        chosen = i;
-                    }
-                }
-            }
-            else
-            {
-                for (int i = 0; i < m; i++)
-                {
-                    int dd = Math.Abs(cr[i] - nr) + Math.Abs(cg[i] - ng) + Math.Abs(cb[i] - nb);
-                    int di = dist[i];
-                    if (dd < di) dist[i] = di = dd;
-                    if (di > best)
-                    {
-                        best = di;
-                        chosen = i;
-                    }
-                }
-            }
+            int chosen = selection_turn(m, nr, ng, nb, by_product, cr, cg, cb, cnt, dist);
             if (chosen < 0)
             {
                 // No factor above −1 (products that overflowed): the first candidate, as the search gives.
@@ -475,6 +473,69 @@ public partial class SceneManagement
         CollectionsMarshal.SetCount(candidate_counts, kept);
     }
 
+    /// <summary>
+    /// One turn of the selection over candidate slots 0..m−1: brings every distance up to
+    /// date with the newest palette colour (levels nr, ng, nb) and returns the first slot
+    /// with the largest factor (the distance, or count × distance), or −1 when no factor is
+    /// above −1. The arrays hold at least m + 8 slots, those past m padded with factor −1.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int selection_turn(int m, int nr, int ng, int nb, bool by_product, int[] cr, int[] cg, int[] cb, int[] cnt, int[] dist)
+    {
+        if (Vector256.IsHardwareAccelerated && Math.Min(Math.Min(cr.Length, cg.Length), Math.Min(Math.Min(cb.Length, cnt.Length), dist.Length)) >= m + 8)
+        {
+            // PERF: eight candidates at a time. Each lane keeps its own first largest factor;
+            // the first slot of the overall largest is the smallest slot among those lanes.
+            var vr = Vector256.Create(nr);
+            var vg = Vector256.Create(ng);
+            var vb = Vector256.Create(nb);
+            var best = Vector256.Create(-1);
+            var best_slot = Vector256.Create(-1);
+            var slot = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
+            var eight = Vector256.Create(8);
+            ref int r0 = ref MemoryMarshal.GetArrayDataReference(cr);
+            ref int g0 = ref MemoryMarshal.GetArrayDataReference(cg);
+            ref int b0 = ref MemoryMarshal.GetArrayDataReference(cb);
+            ref int c0 = ref MemoryMarshal.GetArrayDataReference(cnt);
+            ref int d0 = ref MemoryMarshal.GetArrayDataReference(dist);
+            for (nuint i = 0; i < (nuint)m; i += 8)
+            {
+                var dd = Vector256.Abs(Vector256.LoadUnsafe(ref r0, i) - vr)
+                    + Vector256.Abs(Vector256.LoadUnsafe(ref g0, i) - vg)
+                    + Vector256.Abs(Vector256.LoadUnsafe(ref b0, i) - vb);
+                var d = Vector256.Min(Vector256.LoadUnsafe(ref d0, i), dd);
+                d.StoreUnsafe(ref d0, i);
+                var factor = by_product ? Vector256.LoadUnsafe(ref c0, i) * d : d;
+                var larger = Vector256.GreaterThan(factor, best);
+                best = Vector256.ConditionalSelect(larger, factor, best);
+                best_slot = Vector256.ConditionalSelect(larger, slot, best_slot);
+                slot += eight;
+            }
+            int top = -1;
+            for (int lane = 0; lane < 8; lane++) top = Math.Max(top, best[lane]);
+            if (top < 0) return -1;
+            int chosen = int.MaxValue;
+            for (int lane = 0; lane < 8; lane++)
+                if (best[lane] == top) chosen = Math.Min(chosen, best_slot[lane]);
+            return chosen;
+        }
+
+        int best_factor = -1, first = -1;
+        for (int i = 0; i < m; i++)
+        {
+            int dd = Math.Abs(cr[i] - nr) + Math.Abs(cg[i] - ng) + Math.Abs(cb[i] - nb);
+            int di = Math.Min(dist[i], dd);
+            dist[i] = di;
+            int factor = by_product ? unchecked(cnt[i] * di) : di;
+            if (factor > best_factor)
+            {
+                best_factor = factor;
+                first = i;
+            }
+        }
+        return first;
+    }
+
     /// <summary>Step 6 exactly as written, for candidate colours that are not level colours.</summary>
     private void select_palette_plainly(int spread_limit)
     {
@@ -514,6 +575,7 @@ public partial class SceneManagement
 
     // ---- step 7: nearest palette colours -------------------------------------------------------
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void map_to_nearest_palette_colours()
     {
         int n = 0;
@@ -521,62 +583,166 @@ public partial class SceneManagement
         for (int k = 0; k < buckets; k++) n += procedural_palette[k].Count;
         var lookup = new Dictionary<string, int>(n);
         lookup_color_to_use = lookup;
+        if (n == 0) return;
 
-        int p = palette.Count;
+        var scratch = raster_scratch ??= new RasterScratch();
+        scratch.ensure_candidates(n);
+        int[] cr = scratch.cand_r, cg = scratch.cand_g, cb = scratch.cand_b, nearest = scratch.counts;
+        Color[] colours = scratch.colours;
         bool levels_exact = true;
-        Span<int> pr = p <= 256 ? stackalloc int[p] : new int[p];
-        Span<int> pg = p <= 256 ? stackalloc int[p] : new int[p];
-        Span<int> pb = p <= 256 ? stackalloc int[p] : new int[p];
-        for (int i = 0; i < p; i++)
-        {
-            Color c = palette[i];
-            levels_exact &= is_level_colour(c);
-            pr[i] = channel_level(c.r);
-            pg[i] = channel_level(c.g);
-            pb[i] = channel_level(c.b);
-        }
-
+        foreach (Color c in palette) levels_exact &= is_level_colour(c);
+        int t = 0;
         for (int k = 0; k < buckets; k++)
         {
-            foreach (Color colour in procedural_palette[k])
+            foreach (Color c in procedural_palette[k])
             {
-                string key = text_for_color(colour);
-                if (lookup.ContainsKey(key)) continue;
-                int nearest;
-                if (levels_exact && is_level_colour(colour))
-                {
-                    // PERF: integer levels; the float formula gives the same sums for level colours.
-                    int r = channel_level(colour.r), g = channel_level(colour.g), b = channel_level(colour.b);
-                    int best = 999999;
-                    nearest = 0;
-                    for (int i = 0; i < p; i++)
-                    {
-                        int dd = Math.Abs(pr[i] - r) + Math.Abs(pg[i] - g) + Math.Abs(pb[i] - b);
-                        if (dd < best)
-                        {
-                            best = dd;
-                            nearest = i;
-                            if (dd == 0) break;
-                        }
-                    }
-                }
-                else
-                {
-                    nearest = index_of_closest_color(palette, colour);
-                }
-                lookup.Add(key, nearest);
+                levels_exact &= is_level_colour(c);
+                colours[t] = c;
+                cr[t] = channel_level(c.r);
+                cg[t] = channel_level(c.g);
+                cb[t] = channel_level(c.b);
+                t++;
             }
         }
+
+        if (levels_exact) nearest_palette_levels(n, cr, cg, cb, nearest);
+        else
+            for (int i = 0; i < n; i++) nearest[i] = index_of_closest_color(palette, colours[i]);
+
+        for (int i = 0; i < n; i++) lookup.TryAdd(text_for_color(colours[i]), nearest[i]);
+    }
+
+    /// <summary>
+    /// For colours 0..n−1 given by their levels, the first palette index at the smallest
+    /// distance, into <paramref name="nearest"/>. The arrays hold at least n + 8 entries.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void nearest_palette_levels(int n, int[] cr, int[] cg, int[] cb, int[] nearest)
+    {
+        int p = palette.Count;
+        var pr = new int[p];
+        var pg = new int[p];
+        var pb = new int[p];
+        for (int j = 0; j < p; j++)
+        {
+            pr[j] = channel_level(palette[j].r);
+            pg[j] = channel_level(palette[j].g);
+            pb[j] = channel_level(palette[j].b);
+        }
+
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            // PERF: eight colours at a time against one palette colour after the other; a
+            // strictly smaller distance wins, so each lane keeps the first nearest index.
+            ref int r0 = ref MemoryMarshal.GetArrayDataReference(cr);
+            ref int g0 = ref MemoryMarshal.GetArrayDataReference(cg);
+            ref int b0 = ref MemoryMarshal.GetArrayDataReference(cb);
+            ref int n0 = ref MemoryMarshal.GetArrayDataReference(nearest);
+            for (; i + 8 <= n; i += 8)
+            {
+                var r = Vector256.LoadUnsafe(ref r0, (nuint)i);
+                var g = Vector256.LoadUnsafe(ref g0, (nuint)i);
+                var b = Vector256.LoadUnsafe(ref b0, (nuint)i);
+                var best = Vector256.Create(999999);
+                var index = Vector256<int>.Zero;
+                for (int j = 0; j < p; j++)
+                {
+                    var dd = Vector256.Abs(r - Vector256.Create(pr[j])) + Vector256.Abs(g - Vector256.Create(pg[j]))
+                        + Vector256.Abs(b - Vector256.Create(pb[j]));
+                    var smaller = Vector256.LessThan(dd, best);
+                    best = Vector256.Min(dd, best);
+                    index = Vector256.ConditionalSelect(smaller, Vector256.Create(j), index);
+                }
+                index.StoreUnsafe(ref n0, (nuint)i);
+            }
+        }
+        for (; i < n; i++)
+        {
+            int best = 999999, at = 0;
+            for (int j = 0; j < p; j++)
+            {
+                int dd = Math.Abs(pr[j] - cr[i]) + Math.Abs(pg[j] - cg[i]) + Math.Abs(pb[j] - cb[i]);
+                if (dd < best)
+                {
+                    best = dd;
+                    at = j;
+                }
+            }
+            nearest[i] = at;
+        }
+    }
+
+    // ---- the next board's columns, made ahead --------------------------------------------------
+
+    /// <summary>
+    /// Makes the columns of the next board up to column <paramref name="upto"/>, a quarter
+    /// per census step. They stay private until step 8 hands them to the board fields.
+    /// </summary>
+    /// <remarks>
+    /// PERF: a 1024 × 1024 board is some 15 MB of new memory, and touching fresh memory for
+    /// the first time costs more than all the rest of step 8. The census steps are light, so
+    /// they take that cost a quarter each; the fields still change only in step 8.
+    /// </remarks>
+    private void make_board_columns(Picture picture, int upto)
+    {
+        var scratch = raster_scratch ??= new RasterScratch();
+        int w = picture.Width, h = picture.Height;
+        if (scratch.columns_width != w || scratch.columns_height != h)
+        {
+            scratch.columns_width = w;
+            scratch.columns_height = h;
+            scratch.columns_made = 0;
+            scratch.next_solution = new List<int>[w];
+            scratch.next_user = new List<int>[w];
+            scratch.next_highlighted = new List<bool>[w];
+            scratch.next_right = new List<bool>[w];
+            scratch.next_pic = null;
+        }
+        for (int x = scratch.columns_made; x < upto; x++)
+        {
+            scratch.next_solution[x] = new_column<int>(h);
+            scratch.next_user[x] = new_column<int>(h);
+            CollectionsMarshal.AsSpan(scratch.next_user[x]).Fill(-1);
+            scratch.next_highlighted[x] = new_column<bool>(h); // a new column is all false
+            scratch.next_right[x] = new_column<bool>(h);
+        }
+        scratch.columns_made = Math.Max(scratch.columns_made, upto);
+        if (upto == w) scratch.next_pic ??= new Picture(w, h);
+    }
+
+    /// <summary>Hands over the next board's columns (making any still missing) and forgets them.</summary>
+    private (List<int>[] solution, List<int>[] user, List<bool>[] highlighted, List<bool>[] right, Picture pic) take_board_columns(Picture picture)
+    {
+        make_board_columns(picture, picture.Width);
+        var scratch = raster_scratch!;
+        var columns = (scratch.next_solution, scratch.next_user, scratch.next_highlighted, scratch.next_right, scratch.next_pic!);
+        scratch.columns_width = scratch.columns_height = scratch.columns_made = 0;
+        scratch.next_solution = scratch.next_user = [];
+        scratch.next_highlighted = scratch.next_right = [];
+        scratch.next_pic = null;
+        columns.Item5.Name = picture.Name;
+        return columns;
+    }
+
+    private static List<T> new_column<T>(int h)
+    {
+        var column = new List<T>(h);
+        CollectionsMarshal.SetCount(column, h);
+        return column;
     }
 
     // ---- step 8: the board ---------------------------------------------------------------------
 
     private const int entry_missing = int.MinValue;
+    private const ushort cell_hole = 0xFFFF, cell_unmatched = 0xFFFE;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void build_board_model(Picture picture)
     {
         int w = picture.Width, h = picture.Height;
-        thepic = new Picture(w, h, picture.Name);
+        var columns = take_board_columns(picture);
+        thepic = columns.pic;
         solution_colorID_as_paletteindexes = new List<List<int>>(w);
         user_colorID_as_paletteindexes = new List<List<int>>(w);
         highlighted = new List<List<bool>>(w);
@@ -603,6 +769,14 @@ public partial class SceneManagement
             {
                 therightones = saved;
                 taking_over = true;
+                for (int x = 1; x < w; x++)
+                {
+                    if (saved[x].Count >= h) continue;
+                    // A damaged record can hold a short later column: its missing cells count
+                    // as not painted, so the board stays w × h and nothing reads past the end.
+                    Log.Warning("saved grid column too short, missing cells taken as not painted, column: " + x);
+                    saved[x].AddRange(Enumerable.Repeat(false, h - saved[x].Count));
+                }
             }
         }
 
@@ -613,53 +787,140 @@ public partial class SceneManagement
             Array.Clear(scratch.board_stamp);
             scratch.board_generation = generation = 1;
         }
-        int[] stamp = scratch.board_stamp, entry_of = scratch.board_entry;
 
         int palette_length = palette.Count;
-        Span<uint> palette_pixels = palette_length <= 256 ? stackalloc uint[palette_length] : new uint[palette_length];
+        var palette_pixels = new uint[palette_length];
         for (int i = 0; i < palette_length; i++) palette_pixels[i] = pixel_bytes(palette[i]);
-        Span<int> cells_of = palette_length <= 256 ? stackalloc int[palette_length] : new int[palette_length];
-        cells_of.Clear();
+
+        solution_colorID_as_paletteindexes.AddRange(columns.solution);
+        user_colorID_as_paletteindexes.AddRange(columns.user);
+        highlighted.AddRange(columns.highlighted);
+        if (!taking_over) therightones.AddRange(columns.right);
+
+        if (!build_board_by_rows(picture, taking_over, scratch, generation, palette_pixels))
+            build_board_by_columns(picture, taking_over, scratch, generation, palette_pixels);
+        thepic.MarkChanged();
+    }
+
+    /// <summary>The palette index the lookup map gives a quantised colour, asked once per colour and step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int palette_entry_of(int key, RasterScratch scratch, int generation)
+    {
+        if (scratch.board_stamp[key] == generation) return scratch.board_entry[key];
+        // PERF: the text-keyed map is asked once per distinct colour, not once per cell.
+        int entry = lookup_color_to_use.TryGetValue(quantised_key_text(key), out int found) ? found : entry_missing;
+        scratch.board_entry[key] = entry;
+        scratch.board_stamp[key] = generation;
+        return entry;
+    }
+
+    /// <summary>
+    /// The board when every opaque cell finds its palette colour and every right cell its
+    /// count: the picture is read row by row into a small grid of cell entries, which then
+    /// fills the columns a band of rows at a time. Returns false, having changed nothing but
+    /// pixels of <see cref="thepic"/>, when a cell needs a message, so that the messages come
+    /// in cell order from <see cref="build_board_by_columns"/>.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool build_board_by_rows(Picture picture, bool taking_over, RasterScratch scratch, int generation, uint[] palette_pixels)
+    {
+        int w = picture.Width, h = picture.Height;
+        int palette_length = palette_pixels.Length;
+        if (palette_length >= cell_unmatched) return false;
+        if (taking_over && usecount_by_color.Count < palette_length) return false;
+
+        // PERF: reading and writing pictures column by column strides a whole row per cell,
+        // which for widths of a power of two keeps hitting the same cache sets. The rows are
+        // read in order instead; the entries' own rows are padded by 64 bytes for the same reason.
+        int stride = w + 32;
+        ushort[] cells = scratch.board_cells;
+        if (cells.Length < stride * h) scratch.board_cells = cells = new ushort[stride * h];
+        var cells_of = new int[palette_length];
+        int holes = 0;
+        ReadOnlySpan<uint> source = MemoryMarshal.Cast<byte, uint>(picture.ReadOnlyRgba);
+        Span<uint> target = MemoryMarshal.Cast<byte, uint>(thepic!.Rgba);
+        for (int y = 0; y < h; y++)
+        {
+            ReadOnlySpan<uint> source_row = source.Slice(y * w, w);
+            Span<uint> target_row = target.Slice(y * w, w);
+            Span<ushort> cell_row = cells.AsSpan(y * stride, w);
+            for (int x = 0; x < source_row.Length; x++)
+            {
+                uint p = source_row[x];
+                if ((p >> 24) == 0)
+                {
+                    target_row[x] = p;
+                    cell_row[x] = cell_hole;
+                    holes++;
+                    continue;
+                }
+                int key = (int)(((p & 0xF8) << 7) | ((p >> 6) & 0x3E0) | ((p >> 19) & 0x1F));
+                int entry = palette_entry_of(key, scratch, generation);
+                if ((uint)entry >= (uint)palette_length) return false;
+                target_row[x] = palette_pixels[entry];
+                cell_row[x] = (ushort)entry;
+                cells_of[entry]++;
+            }
+        }
+
+        List<List<int>> solution_columns = solution_colorID_as_paletteindexes, user_columns = user_colorID_as_paletteindexes;
+        var right_of = taking_over ? new int[palette_length] : null;
+        int right = 0;
+        const int band = 64;
+        for (int y0 = 0; y0 < h; y0 += band)
+        {
+            int y1 = Math.Min(h, y0 + band);
+            for (int x = 0; x < w; x++)
+            {
+                Span<int> solution = CollectionsMarshal.AsSpan(solution_columns[x]);
+                for (int y = y0, i = y0 * stride + x; y < y1; y++, i += stride)
+                {
+                    int cell = cells[i];
+                    solution[y] = cell == cell_hole ? -1 : cell;
+                }
+                if (!taking_over) continue;
+                Span<int> user = CollectionsMarshal.AsSpan(user_columns[x]);
+                Span<bool> right_column = CollectionsMarshal.AsSpan(therightones[x]);
+                for (int y = y0; y < y1; y++)
+                {
+                    if (!right_column[y])
+                    {
+                        user[y] = -1;
+                        continue;
+                    }
+                    int s = solution[y];
+                    user[y] = s;
+                    if (s >= 0) right_of![s]++;
+                    right++;
+                }
+            }
+        }
+
+        whitecount += holes;
+        rightcount += right;
+        for (int i = 0; i < palette_length && i < maxcount_by_color.Count; i++) maxcount_by_color[i] += cells_of[i];
+        if (right_of is not null)
+            for (int i = 0; i < palette_length; i++) usecount_by_color[i] += right_of[i];
+        return true;
+    }
+
+    /// <summary>The board cell by cell in column order, with every message where the cell meets it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void build_board_by_columns(Picture picture, bool taking_over, RasterScratch scratch, int generation, uint[] palette_pixels)
+    {
+        int w = picture.Width, h = picture.Height;
+        int palette_length = palette_pixels.Length;
+        var cells_of = new int[palette_length];
         int white_pixel_cells = 0; // cells whose colour found no palette entry: solution 0
         uint white = pixel_bytes(Color.White);
-
         ReadOnlySpan<uint> source = MemoryMarshal.Cast<byte, uint>(picture.ReadOnlyRgba);
-        Span<uint> target = MemoryMarshal.Cast<byte, uint>(thepic.Rgba);
-        var lookup = lookup_color_to_use;
+        Span<uint> target = MemoryMarshal.Cast<byte, uint>(thepic!.Rgba);
 
         for (int x = 0; x < w; x++)
         {
-            // PERF: every column is allocated once at its final size and written through a span.
-            var solution_column = new List<int>(h);
-            var user_column = new List<int>(h);
-            var highlight_column = new List<bool>(h);
-            CollectionsMarshal.SetCount(solution_column, h);
-            CollectionsMarshal.SetCount(user_column, h);
-            CollectionsMarshal.SetCount(highlight_column, h);
-            solution_colorID_as_paletteindexes.Add(solution_column);
-            user_colorID_as_paletteindexes.Add(user_column);
-            highlighted.Add(highlight_column);
-            Span<int> solution = CollectionsMarshal.AsSpan(solution_column);
-            Span<int> user = CollectionsMarshal.AsSpan(user_column);
-
-            List<bool> right_column;
-            if (taking_over)
-            {
-                right_column = therightones[x];
-                if (right_column.Count < h)
-                {
-                    // A damaged record can hold a short later column: its missing cells count
-                    // as not painted, so the board stays w × h and nothing reads past the end.
-                    Log.Warning("saved grid column too short, missing cells taken as not painted, column: " + x);
-                    right_column.AddRange(Enumerable.Repeat(false, h - right_column.Count));
-                }
-            }
-            else
-            {
-                right_column = new List<bool>(h);
-                CollectionsMarshal.SetCount(right_column, h);
-                therightones.Add(right_column);
-            }
+            Span<int> solution = CollectionsMarshal.AsSpan(solution_colorID_as_paletteindexes[x]);
+            Span<int> user = CollectionsMarshal.AsSpan(user_colorID_as_paletteindexes[x]);
+            List<bool> right_column = therightones[x];
 
             for (int y = 0, i = x; y < h; y++, i += w)
             {
@@ -673,18 +934,7 @@ public partial class SceneManagement
                 else
                 {
                     int key = (int)(((p & 0xF8) << 7) | ((p >> 6) & 0x3E0) | ((p >> 19) & 0x1F));
-                    int entry;
-                    if (stamp[key] == generation)
-                    {
-                        entry = entry_of[key];
-                    }
-                    else
-                    {
-                        // PERF: the text-keyed map is asked once per distinct colour, not per cell.
-                        entry = lookup.TryGetValue(quantised_key_text(key), out int found) ? found : entry_missing;
-                        entry_of[key] = entry;
-                        stamp[key] = generation;
-                    }
+                    int entry = palette_entry_of(key, scratch, generation);
                     if ((uint)entry < (uint)palette_length)
                     {
                         target[i] = palette_pixels[entry];
@@ -703,30 +953,23 @@ public partial class SceneManagement
                     }
                 }
 
-                if (taking_over)
+                if (taking_over && right_column[y])
                 {
-                    if (right_column[y])
+                    int s = solution[y];
+                    user[y] = s;
+                    if (s >= 0)
                     {
-                        int s = solution[y];
-                        user[y] = s;
-                        if (s >= 0)
+                        if (s < usecount_by_color.Count)
                         {
-                            if (s < usecount_by_color.Count)
-                            {
-                                usecount_by_color[s]++;
-                            }
-                            else
-                            {
-                                Log.Warning("had to re-establish usecount array");
-                                while (usecount_by_color.Count <= s) usecount_by_color.Add(0);
-                            }
+                            usecount_by_color[s]++;
                         }
-                        rightcount++;
+                        else
+                        {
+                            Log.Warning("had to re-establish usecount array");
+                            while (usecount_by_color.Count <= s) usecount_by_color.Add(0);
+                        }
                     }
-                    else
-                    {
-                        user[y] = -1;
-                    }
+                    rightcount++;
                 }
                 else
                 {
@@ -734,7 +977,6 @@ public partial class SceneManagement
                 }
             }
         }
-        thepic.MarkChanged();
 
         for (int i = 0; i < palette_length && i < maxcount_by_color.Count; i++) maxcount_by_color[i] += cells_of[i];
         if (white_pixel_cells > 0 && maxcount_by_color.Count > 0) maxcount_by_color[0] += white_pixel_cells;

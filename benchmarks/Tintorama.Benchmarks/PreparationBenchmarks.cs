@@ -1,0 +1,77 @@
+using BenchmarkDotNet.Attributes;
+using Tintorama.Game;
+using Tintorama.Platform;
+
+namespace Tintorama.Benchmarks;
+
+/// <summary>
+/// One step of the preparation in isolation: the steps before it run in the iteration
+/// setup, on the same controller, so only the step itself is timed and its allocations counted.
+/// </summary>
+[MemoryDiagnoser]
+public class PreparationStepBenchmarks
+{
+    private SceneManagement _game = null!;
+
+    [Params("photo64", "photo256", "photo512", "photo1024", "pixelart")]
+    public string Picture { get; set; } = "";
+
+    [Params(16, 64)]
+    public int Colours { get; set; }
+
+    [Params(1, 2, 3, 4, 5, 6, 7, 8)]
+    public int Step { get; set; }
+
+    [GlobalSetup]
+    public void MakeController() => _game = Controllers.Make(BenchmarkPictures.Make(Picture), Colours);
+
+    [IterationSetup]
+    public void RunEarlierSteps()
+    {
+        for (int step = 1; step < Step; step++) _game.raster_image_and_set_colors(step);
+    }
+
+    [Benchmark]
+    public void RunStep() => _game.raster_image_and_set_colors(Step);
+}
+
+/// <summary>All eight steps in a row, as the preparation sequence runs them (without the frames between).</summary>
+[MemoryDiagnoser]
+public class WholePreparationBenchmarks
+{
+    private SceneManagement _game = null!;
+
+    [Params("photo64", "photo256", "photo512", "photo1024", "pixelart")]
+    public string Picture { get; set; } = "";
+
+    [Params(16, 64)]
+    public int Colours { get; set; }
+
+    [GlobalSetup]
+    public void MakeController() => _game = Controllers.Make(BenchmarkPictures.Make(Picture), Colours);
+
+    [Benchmark]
+    public void AllEightSteps()
+    {
+        for (int step = 1; step <= 8; step++) _game.raster_image_and_set_colors(step);
+    }
+}
+
+internal static class Controllers
+{
+    public static SceneManagement Make(Picture picture, int colours)
+    {
+        var files = new DiskFileSystem(Path.Combine(Path.GetTempPath(), "tintorama-bench"));
+        var log = new RecordingLog();
+        PlayerPrefs.Configure(files, log);
+        return new SceneManagement
+        {
+            Engine = new EngineContext(log, files),
+            thesourcepic = picture,
+            force_colormax = colours,
+            use_switcher = false,
+            take_over_data_from_previous_attempt = false,
+            filtered_image_chosen_translated_to_DB = new Int2(-1, -1),
+        };
+    }
+}
