@@ -80,8 +80,23 @@ public sealed class PreparationMatchesPlainReadingTests : IDisposable
     private static readonly Gen<Case> Cases = Gen.Select(Side, Side, Gen.Int, Gen.Int[1, 48], Gen.Int[0, 3], Colours, Gen.Bool, Gen.Enum<Saved>(),
         (w, h, seed, tints, holes, colours, switcher, saved) => new Case(w, h, seed, tints, holes, colours, switcher, saved));
 
-    [Fact]
-    public void Every_step_leaves_what_the_plain_reading_leaves()
+    [Theory]
+    [InlineData(true, 300)]
+    [InlineData(false, 100)] // the plain loops, which run where vectors are not accelerated
+    public void Every_step_leaves_what_the_plain_reading_leaves(bool vectors, int iterations)
+    {
+        SceneManagement.vectors_allowed = vectors;
+        try
+        {
+            PrepareAndCompare(iterations);
+        }
+        finally
+        {
+            SceneManagement.vectors_allowed = true;
+        }
+    }
+
+    private static void PrepareAndCompare(int iterations)
     {
         // A few preparations in a row on the same pair of controllers: nothing of one may leak into the next.
         Cases.Array[1, 3].Sample(cases =>
@@ -115,7 +130,7 @@ public sealed class PreparationMatchesPlainReadingTests : IDisposable
             {
                 kit.Dispose();
             }
-        }, iter: 300, threads: 1);
+        }, iter: iterations, threads: 1);
     }
 
     [Fact]

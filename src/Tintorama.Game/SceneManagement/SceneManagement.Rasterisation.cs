@@ -42,7 +42,7 @@ public partial class SceneManagement
         switch (step)
         {
             case 1:
-                start_census();
+                start_census(picture);
                 census_quarter(picture, 0, w2, 0, h2);
                 make_board_columns(picture, w / 4);
                 break;
@@ -93,10 +93,10 @@ public partial class SceneManagement
         public readonly int[] bucket_keys = new int[Colours];
         public readonly int[] bucket_length = new int[32];
 
-        // board: the palette index of a colour as the lookup map gives it, valid when stamped
-        public readonly int[] board_stamp = new int[Colours];
+        // board: what the lookup map gives a colour: 0 not asked yet, entry + 1 for a usable
+        // palette entry, −1 for none (the map's own entry, or entry_missing, in board_entry)
+        public readonly int[] board_usable = new int[Colours];
         public readonly int[] board_entry = new int[Colours];
-        public int board_generation;
         public ushort[] board_cells = []; // the picture's cells as palette entries, row by row
 
         // The next board's columns, made ahead during the census (see make_board_columns).
@@ -106,7 +106,7 @@ public partial class SceneManagement
         public Picture? next_pic;
 
         // ordering and selection: one entry per candidate colour, grown on demand
-        public int[] counts = [], sorted = [], fenwick_counts = [], equal_so_far = [], positions = [], fenwick_slots = [];
+        public int[] counts = [], sorted = [], fenwick_counts = [], equal_so_far = [], positions = [], fenwick_slots = [], rank_table = [];
         public int[] cand_r = [], cand_g = [], cand_b = [], cand_count = [], cand_distance = [];
         public Color[] colours = [];
 
@@ -117,7 +117,7 @@ public partial class SceneManagement
             counts = new int[size];
             sorted = new int[size];
             fenwick_counts = new int[size + 1];
-            equal_so_far = new int[size];
+            equal_so_far = new int[size + 1];
             positions = new int[size];
             fenwick_slots = new int[size + 1];
             cand_r = new int[size];
@@ -131,25 +131,50 @@ public partial class SceneManagement
 
     private RasterScratch? raster_scratch;
 
+    /// <summary>
+    /// Whether the selection and mapping may work eight lanes at a time where the processor
+    /// can (they give the same results either way; tests turn it off to check the plain loops,
+    /// which are what runs where 256-bit vectors are not accelerated).
+    /// </summary>
+    internal static bool vectors_allowed = true;
+
     // ---- steps 1 to 4: census ------------------------------------------------------------------
 
-    private void start_census()
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void start_census(Picture picture)
     {
         palette = [];
         usecount_by_color = [];
         maxcount_by_color = [];
         sorted_procedural_palette = [];
         sorted_procedural_count = [];
+        var scratch = raster_scratch ??= new RasterScratch();
+        Array.Clear(scratch.census_count);
+        Array.Clear(scratch.bucket_length);
+
+        // PERF: one quick pass over the whole picture, row by row, tells how many colours
+        // each bucket will hold, so that every bucket is made once at its final size rather
+        // than grown and copied again and again.
+        int[] seen = scratch.census_count; // used as flags here, cleared again below
+        Span<int> distinct_in = stackalloc int[32];
+        distinct_in.Clear();
+        foreach (uint p in MemoryMarshal.Cast<byte, uint>(picture.ReadOnlyRgba))
+        {
+            if ((p >> 24) == 0) continue;
+            int key = (int)(((p & 0xF8) << 7) | ((p >> 6) & 0x3E0) | ((p >> 19) & 0x1F));
+            if (seen[key] != 0) continue;
+            seen[key] = 1;
+            distinct_in[key >> 10]++;
+        }
+        Array.Clear(seen);
+
         procedural_palette = new List<List<Color>>(32);
         procedural_count = new List<List<int>>(32);
         for (int k = 0; k < 32; k++)
         {
-            procedural_palette.Add([]);
-            procedural_count.Add([]);
+            procedural_palette.Add(new List<Color>(distinct_in[k]));
+            procedural_count.Add(new List<int>(distinct_in[k]));
         }
-        var scratch = raster_scratch ??= new RasterScratch();
-        Array.Clear(scratch.census_count);
-        Array.Clear(scratch.bucket_length);
     }
 
     /// <summary>Counts the pixels of columns x0..x1−1, rows y0..y1−1, columns first, rows upward.</summary>
@@ -246,39 +271,36 @@ public partial class SceneManagement
         // many equal (m): the search is replayed on those two numbers (a Fenwick tree over the
         // distinct counts gives a), and the final order is rebuilt from the insertion places
         // in one backward pass, instead of moving up to 32,768 entries per insertion.
-        Span<int> distinct = scratch.sorted.AsSpan(0, n);
-        count_of.AsSpan(0, n).CopyTo(distinct);
-        distinct.Sort();
-        int d = 0;
-        for (int i = 0; i < n; i++)
-            if (i == 0 || distinct[i] != distinct[d - 1]) distinct[d++] = distinct[i];
-        distinct = distinct[..d];
+        int[] rank_of = scratch.sorted; // rank of each colour's count among the distinct counts, from 1 up
+        int d = rank_counts(scratch, n);
 
-        int[] fenwick = scratch.fenwick_counts; // over distinct counts ascending: how many inserted
+        int[] fenwick = scratch.fenwick_counts; // over the ranks: how many inserted so far
         int[] equal = scratch.equal_so_far;
         Array.Clear(fenwick, 0, d + 1);
-        Array.Clear(equal, 0, d);
+        Array.Clear(equal, 0, d + 1);
         int[] positions = scratch.positions;
         for (t = 0; t < n; t++)
         {
-            int c = count_of[t];
-            int rank = distinct.BinarySearch(c);
+            int rank = rank_of[t];
             int at_most = 0;
-            for (int i = rank + 1; i > 0; i -= i & -i) at_most += fenwick[i];
+            for (int i = rank; i > 0; i &= i - 1) at_most += fenwick[i];
             int larger = t - at_most;
             int equal_count = equal[rank];
             int place = replay_insertion_search(t, larger, equal_count);
             positions[t] = place < 0 ? t : place;
-            for (int i = rank + 1; i <= d; i += i & -i) fenwick[i]++;
+            for (int i = rank; i <= d; i += i & -i) fenwick[i]++;
             equal[rank] = equal_count + 1;
         }
 
         // Backward: the colour inserted last takes the free slot at its place; every earlier
-        // one takes the free slot at its own place among those the later ones left.
-        int[] slots = scratch.fenwick_slots;
-        for (int i = 1; i <= n; i++) slots[i] = i & -i;
+        // one takes the free slot at its own place among those the later ones left. The tree
+        // is padded to twice the highest power of two with slots that are never free.
         int top = 1;
         while (top * 2 <= n) top *= 2;
+        int[] slots = scratch.fenwick_slots;
+        if (slots.Length < 2 * top + 1) scratch.fenwick_slots = slots = new int[2 * top + 1];
+        for (int i = 1; i <= n; i++) slots[i] = i & -i;
+        Array.Fill(slots, int.MaxValue, n + 1, 2 * top - n);
         var final_counts = new List<int>(n);
         var final_colours = new List<Color>(n);
         CollectionsMarshal.SetCount(final_counts, n);
@@ -292,11 +314,10 @@ public partial class SceneManagement
             for (int stride = top; stride > 0; stride >>= 1)
             {
                 int next = slot + stride;
-                if (next <= n && slots[next] < remaining)
-                {
-                    slot = next;
-                    remaining -= slots[next];
-                }
+                int free = slots[next];
+                bool before = free < remaining;
+                slot = before ? next : slot;
+                remaining = before ? remaining - free : remaining;
             }
             // slot is now the 0-based index of the free slot
             out_counts[slot] = count_of[t];
@@ -319,14 +340,54 @@ public partial class SceneManagement
         int biggest = 0, smallest = n - 1;
         while (smallest - biggest > 1)
         {
-            int checkindex = (biggest + smallest) / 2;
-            if (checkindex >= smaller_from) smallest = checkindex;
-            else if (checkindex >= larger) return checkindex;
-            else biggest = checkindex;
+            int checkindex = (biggest + smallest) >> 1;
+            if ((uint)(checkindex - larger) < (uint)equal) return checkindex; // an equal entry
+            // PERF: written as selections, which the JIT turns into conditional moves: the
+            // direction of each probe is as good as random.
+            bool toward_larger = checkindex >= smaller_from;
+            smallest = toward_larger ? checkindex : smallest;
+            biggest = toward_larger ? biggest : checkindex;
         }
         if (biggest < larger)
             return smallest < larger ? -1 : smallest;
         return biggest;
+    }
+
+    /// <summary>
+    /// Ranks the counts of colours 0..n−1 (in the scratch's counts) among their distinct
+    /// values, smallest first from 1, into the scratch's sorted array; returns how many
+    /// distinct counts there are.
+    /// </summary>
+    private static int rank_counts(RasterScratch scratch, int n)
+    {
+        int[] count_of = scratch.counts, rank_of = scratch.sorted;
+        int lowest = int.MaxValue, highest = int.MinValue;
+        for (int t = 0; t < n; t++)
+        {
+            lowest = Math.Min(lowest, count_of[t]);
+            highest = Math.Max(highest, count_of[t]);
+        }
+        int d = 0;
+        if (lowest >= 0 && highest <= 4 * n + 65536)
+        {
+            // PERF: counts of a picture are mostly small: a table by count value, no sorting.
+            if (scratch.rank_table.Length <= highest) scratch.rank_table = new int[Math.Max(highest + 1, 2 * scratch.rank_table.Length)];
+            int[] table = scratch.rank_table;
+            Array.Clear(table, 0, highest + 1);
+            for (int t = 0; t < n; t++) table[count_of[t]] = 1;
+            for (int v = 0; v <= highest; v++)
+                if (table[v] != 0) table[v] = ++d;
+            for (int t = 0; t < n; t++) rank_of[t] = table[count_of[t]];
+            return d;
+        }
+
+        var distinct = new int[n];
+        count_of.AsSpan(0, n).CopyTo(distinct);
+        Array.Sort(distinct);
+        for (int i = 0; i < n; i++)
+            if (i == 0 || distinct[i] != distinct[d - 1]) distinct[d++] = distinct[i];
+        for (int t = 0; t < n; t++) rank_of[t] = Array.BinarySearch(distinct, 0, d, count_of[t]) + 1;
+        return d;
     }
 
     private void insert_by_count(int count, Color colour)
@@ -482,7 +543,7 @@ public partial class SceneManagement
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int selection_turn(int m, int nr, int ng, int nb, bool by_product, int[] cr, int[] cg, int[] cb, int[] cnt, int[] dist)
     {
-        if (Vector256.IsHardwareAccelerated && Math.Min(Math.Min(cr.Length, cg.Length), Math.Min(Math.Min(cb.Length, cnt.Length), dist.Length)) >= m + 8)
+        if (vectors_allowed && Vector256.IsHardwareAccelerated && Math.Min(Math.Min(cr.Length, cg.Length), Math.Min(Math.Min(cb.Length, cnt.Length), dist.Length)) >= m + 8)
         {
             // PERF: eight candidates at a time. Each lane keeps its own first largest factor;
             // the first slot of the overall largest is the smallest slot among those lanes.
@@ -631,7 +692,7 @@ public partial class SceneManagement
         }
 
         int i = 0;
-        if (Vector256.IsHardwareAccelerated)
+        if (vectors_allowed && Vector256.IsHardwareAccelerated)
         {
             // PERF: eight colours at a time against one palette colour after the other; a
             // strictly smaller distance wins, so each lane keeps the first nearest index.
@@ -781,36 +842,40 @@ public partial class SceneManagement
         }
 
         var scratch = raster_scratch ??= new RasterScratch();
-        int generation = ++scratch.board_generation;
-        if (generation == int.MaxValue)
-        {
-            Array.Clear(scratch.board_stamp);
-            scratch.board_generation = generation = 1;
-        }
-
         int palette_length = palette.Count;
         var palette_pixels = new uint[palette_length];
         for (int i = 0; i < palette_length; i++) palette_pixels[i] = pixel_bytes(palette[i]);
+
+        // PERF: the text-keyed map is asked once per counted colour, in one go, not once per cell.
+        Array.Clear(scratch.board_usable);
+        foreach (var bucket in procedural_palette)
+        {
+            foreach (Color c in bucket)
+            {
+                int r = channel_level(c.r), g = channel_level(c.g), b = channel_level(c.b);
+                if (((r | g | b) & 7) == 0) palette_entry_of(quantised_key(r, g, b), scratch, palette_length);
+            }
+        }
 
         solution_colorID_as_paletteindexes.AddRange(columns.solution);
         user_colorID_as_paletteindexes.AddRange(columns.user);
         highlighted.AddRange(columns.highlighted);
         if (!taking_over) therightones.AddRange(columns.right);
 
-        if (!build_board_by_rows(picture, taking_over, scratch, generation, palette_pixels))
-            build_board_by_columns(picture, taking_over, scratch, generation, palette_pixels);
+        if (!build_board_by_rows(picture, taking_over, scratch, palette_pixels))
+            build_board_by_columns(picture, taking_over, scratch, palette_pixels);
         thepic.MarkChanged();
     }
 
-    /// <summary>The palette index the lookup map gives a quantised colour, asked once per colour and step.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int palette_entry_of(int key, RasterScratch scratch, int generation)
+    /// <summary>The entry the lookup map gives a quantised colour (or entry_missing), asked once per colour and step.</summary>
+    private int palette_entry_of(int key, RasterScratch scratch, int palette_length)
     {
-        if (scratch.board_stamp[key] == generation) return scratch.board_entry[key];
-        // PERF: the text-keyed map is asked once per distinct colour, not once per cell.
+        int usable = scratch.board_usable[key];
+        if (usable > 0) return usable - 1;
+        if (usable < 0) return scratch.board_entry[key];
         int entry = lookup_color_to_use.TryGetValue(quantised_key_text(key), out int found) ? found : entry_missing;
         scratch.board_entry[key] = entry;
-        scratch.board_stamp[key] = generation;
+        scratch.board_usable[key] = (uint)entry < (uint)palette_length ? entry + 1 : -1;
         return entry;
     }
 
@@ -822,7 +887,7 @@ public partial class SceneManagement
     /// in cell order from <see cref="build_board_by_columns"/>.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool build_board_by_rows(Picture picture, bool taking_over, RasterScratch scratch, int generation, uint[] palette_pixels)
+    private bool build_board_by_rows(Picture picture, bool taking_over, RasterScratch scratch, uint[] palette_pixels)
     {
         int w = picture.Width, h = picture.Height;
         int palette_length = palette_pixels.Length;
@@ -836,6 +901,7 @@ public partial class SceneManagement
         ushort[] cells = scratch.board_cells;
         if (cells.Length < stride * h) scratch.board_cells = cells = new ushort[stride * h];
         var cells_of = new int[palette_length];
+        int[] usable_of = scratch.board_usable;
         int holes = 0;
         ReadOnlySpan<uint> source = MemoryMarshal.Cast<byte, uint>(picture.ReadOnlyRgba);
         Span<uint> target = MemoryMarshal.Cast<byte, uint>(thepic!.Rgba);
@@ -855,8 +921,13 @@ public partial class SceneManagement
                     continue;
                 }
                 int key = (int)(((p & 0xF8) << 7) | ((p >> 6) & 0x3E0) | ((p >> 19) & 0x1F));
-                int entry = palette_entry_of(key, scratch, generation);
-                if ((uint)entry >= (uint)palette_length) return false;
+                int entry = usable_of[key] - 1;
+                if (entry < 0)
+                {
+                    // a colour not counted in the census (the picture changed since) or without a usable entry
+                    entry = palette_entry_of(key, scratch, palette_length);
+                    if ((uint)entry >= (uint)palette_length) return false;
+                }
                 target_row[x] = palette_pixels[entry];
                 cell_row[x] = (ushort)entry;
                 cells_of[entry]++;
@@ -906,7 +977,7 @@ public partial class SceneManagement
 
     /// <summary>The board cell by cell in column order, with every message where the cell meets it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void build_board_by_columns(Picture picture, bool taking_over, RasterScratch scratch, int generation, uint[] palette_pixels)
+    private void build_board_by_columns(Picture picture, bool taking_over, RasterScratch scratch, uint[] palette_pixels)
     {
         int w = picture.Width, h = picture.Height;
         int palette_length = palette_pixels.Length;
@@ -934,7 +1005,7 @@ public partial class SceneManagement
                 else
                 {
                     int key = (int)(((p & 0xF8) << 7) | ((p >> 6) & 0x3E0) | ((p >> 19) & 0x1F));
-                    int entry = palette_entry_of(key, scratch, generation);
+                    int entry = palette_entry_of(key, scratch, palette_length);
                     if ((uint)entry < (uint)palette_length)
                     {
                         target[i] = palette_pixels[entry];
