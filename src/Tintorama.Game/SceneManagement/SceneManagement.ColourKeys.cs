@@ -8,7 +8,7 @@ public partial class SceneManagement
     /// The channel level of a channel value: times 256, truncated toward zero, clamped to
     /// 0..255; a non-finite product counts as 0. For c = B / 255 this is B again.
     /// </summary>
-    internal static int channel_level(float c)
+    public static int channel_level(float c)
     {
         float scaled = c * 256f;
         if (!float.IsFinite(scaled) || scaled <= 0f) return 0;

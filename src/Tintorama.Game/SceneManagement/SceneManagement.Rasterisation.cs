@@ -16,7 +16,7 @@ public partial class SceneManagement
     /// to the nearest integer, halves to the even neighbour (5 gives 32, 4.5 gives 23).
     /// Values beyond the integer range saturate; NaN gives 0.
     /// </summary>
-    internal static int colormax_for_depth(float depth)
+    public static int colormax_for_depth(float depth)
     {
         float count = MathF.Round(MathF.Pow(2f, depth), MidpointRounding.ToEven);
         if (float.IsNaN(count)) return 0;
@@ -25,7 +25,7 @@ public partial class SceneManagement
     }
 
     /// <summary>The colour count a preparation runs with: a request of 1 or less becomes 32.</summary>
-    internal static int colormax_or_default(int colormax) => colormax <= 1 ? 32 : colormax;
+    public static int colormax_or_default(int colormax) => colormax <= 1 ? 32 : colormax;
 
     /// <summary>
     /// One step (1 to 8) of the preparation of <see cref="thesourcepic"/>: 1 to 4 count the
@@ -33,7 +33,7 @@ public partial class SceneManagement
     /// every counted colour to its nearest palette colour, 8 builds the board model. A step
     /// outside 1..8, or any step without a picture, does nothing.
     /// </summary>
-    internal void raster_image_and_set_colors(int step)
+    public void raster_image_and_set_colors(int step)
     {
         Picture? picture = thesourcepic;
         if (picture is null || step < 1 || step > 8) return;
