@@ -178,6 +178,44 @@ public sealed class PreparationMatchesPlainReadingTests : IDisposable
         }, iter: 200, threads: 1);
     }
 
+    [Fact]
+    public void Candidates_that_are_not_level_colours_take_the_float_formula_and_still_agree()
+    {
+        // Nothing of ours makes such colours; the fast paths must notice and step aside.
+        Cases.Sample(c =>
+        {
+            var kit = new PreparationKit();
+            try
+            {
+                var picture = c.Picture();
+                var plain = new LiteralPreparation { thesourcepic = picture, force_colormax = c.Colours, use_switcher = c.Switcher };
+                var game = kit.Game;
+                game.thesourcepic = picture;
+                game.force_colormax = c.Colours;
+                game.use_switcher = c.Switcher;
+                for (int step = 1; step <= 8; step++)
+                {
+                    plain.raster_image_and_set_colors(step);
+                    game.raster_image_and_set_colors(step);
+                    if (step == 5 && plain.sorted_procedural_palette.Count > 0)
+                    {
+                        foreach (var list in new[] { plain.sorted_procedural_palette, game.sorted_procedural_palette })
+                        {
+                            list[^1] = new Color(1f, 1f, 1f, 1f);
+                            list[list.Count / 2] = new Color(0.3f, 0.6f, 0.01f, 1f);
+                        }
+                    }
+                    string? difference = PreparationState.Difference(plain, game, kit.Log);
+                    Assert.True(difference is null, $"after step {step}:\n{difference}");
+                }
+            }
+            finally
+            {
+                kit.Dispose();
+            }
+        }, iter: 150, threads: 1);
+    }
+
     [Theory]
     [InlineData(48, 40, 16, false)]
     [InlineData(48, 40, 64, false)]
