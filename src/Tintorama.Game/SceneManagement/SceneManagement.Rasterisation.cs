@@ -106,7 +106,8 @@ public partial class SceneManagement
         public Picture? next_pic;
 
         // ordering and selection: one entry per candidate colour, grown on demand
-        public int[] counts = [], sorted = [], fenwick_counts = [], equal_so_far = [], positions = [], fenwick_slots = [], rank_table = [];
+        public int[] counts = [], sorted = [], fenwick_counts = [], equal_so_far = [], positions = [], rank_table = [], free_in_block = [];
+        public ulong[] free_bits = [];
         public int[] cand_r = [], cand_g = [], cand_b = [], cand_count = [], cand_distance = [];
         public Color[] colours = [];
 
@@ -119,7 +120,6 @@ public partial class SceneManagement
             fenwick_counts = new int[size + 1];
             equal_so_far = new int[size + 1];
             positions = new int[size];
-            fenwick_slots = new int[size + 1];
             cand_r = new int[size];
             cand_g = new int[size];
             cand_b = new int[size];
@@ -293,14 +293,8 @@ public partial class SceneManagement
         }
 
         // Backward: the colour inserted last takes the free slot at its place; every earlier
-        // one takes the free slot at its own place among those the later ones left. The tree
-        // is padded to twice the highest power of two with slots that are never free.
-        int top = 1;
-        while (top * 2 <= n) top *= 2;
-        int[] slots = scratch.fenwick_slots;
-        if (slots.Length < 2 * top + 1) scratch.fenwick_slots = slots = new int[2 * top + 1];
-        for (int i = 1; i <= n; i++) slots[i] = i & -i;
-        Array.Fill(slots, int.MaxValue, n + 1, 2 * top - n);
+        // one takes the free slot at its own place among those the later ones left.
+        var free = new FreeSlots(scratch, n);
         var final_counts = new List<int>(n);
         var final_colours = new List<Color>(n);
         CollectionsMarshal.SetCount(final_counts, n);
@@ -309,23 +303,84 @@ public partial class SceneManagement
         Span<Color> out_colours = CollectionsMarshal.AsSpan(final_colours);
         for (t = n - 1; t >= 0; t--)
         {
-            int remaining = positions[t] + 1;
-            int slot = 0;
-            for (int stride = top; stride > 0; stride >>= 1)
-            {
-                int next = slot + stride;
-                int free = slots[next];
-                bool before = free < remaining;
-                slot = before ? next : slot;
-                remaining = before ? remaining - free : remaining;
-            }
-            // slot is now the 0-based index of the free slot
+            int slot = free.take(positions[t]);
             out_counts[slot] = count_of[t];
             out_colours[slot] = colour_of[t];
-            for (int i = slot + 1; i <= n; i += i & -i) slots[i]--;
         }
         sorted_procedural_count = final_counts;
         sorted_procedural_palette = final_colours;
+    }
+
+    /// <summary>
+    /// The free slots 0..n−1 of a list being filled from the back: a bit per slot, and the
+    /// number of free slots per block of 1,024, so that finding the k-th free slot takes a
+    /// few counts and one word instead of a walk down a tree.
+    /// </summary>
+    private readonly struct FreeSlots
+    {
+        private readonly ulong[] _bits;
+        private readonly int[] _free_in_block;
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public FreeSlots(RasterScratch scratch, int n)
+        {
+            int words = (n + 63) >> 6, blocks = (words + 15) >> 4;
+            if (scratch.free_bits.Length < words) scratch.free_bits = new ulong[words];
+            if (scratch.free_in_block.Length < blocks) scratch.free_in_block = new int[blocks];
+            _bits = scratch.free_bits;
+            _free_in_block = scratch.free_in_block;
+            Array.Fill(_bits, ulong.MaxValue, 0, words);
+            if ((n & 63) != 0) _bits[words - 1] = (1UL << (n & 63)) - 1;
+            for (int b = 0; b < blocks; b++) _free_in_block[b] = Math.Min(1024, n - (b << 10));
+        }
+
+        /// <summary>
+        /// The position of the k-th set bit (from 0, lowest first) of a word with more than k
+        /// set bits. PERF: narrowed by halves with selections rather than a bit-deposit
+        /// instruction, which some processors run in microcode at hundreds of cycles.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static int select_bit(ulong bits, int k)
+        {
+            int at = 0;
+            int low = System.Numerics.BitOperations.PopCount((uint)bits);
+            bool up = k >= low;
+            k = up ? k - low : k;
+            bits = up ? bits >> 32 : bits;
+            at = up ? 32 : 0;
+            low = System.Numerics.BitOperations.PopCount((uint)bits & 0xFFFF);
+            up = k >= low;
+            k = up ? k - low : k;
+            bits = up ? bits >> 16 : bits;
+            at = up ? at + 16 : at;
+            low = System.Numerics.BitOperations.PopCount((uint)bits & 0xFF);
+            up = k >= low;
+            k = up ? k - low : k;
+            bits = up ? bits >> 8 : bits;
+            at = up ? at + 8 : at;
+            for (; k > 0; k--) bits &= bits - 1;
+            return at + System.Numerics.BitOperations.TrailingZeroCount(bits);
+        }
+
+        /// <summary>Takes the k-th free slot (from 0, counted from the front) and returns its index.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public int take(int k)
+        {
+            int block = 0;
+            while (k >= _free_in_block[block]) k -= _free_in_block[block++];
+            int word = block << 4;
+            while (true)
+            {
+                int here = System.Numerics.BitOperations.PopCount(_bits[word]);
+                if (k < here) break;
+                k -= here;
+                word++;
+            }
+            int bit = select_bit(_bits[word], k);
+            _bits[word] &= ~(1UL << bit);
+            _free_in_block[block]--;
+            return (word << 6) + bit;
+        }
     }
 
     /// <summary>
@@ -333,6 +388,7 @@ public partial class SceneManagement
     /// which the first <paramref name="larger"/> are larger than the new count and the next
     /// <paramref name="equal"/> equal to it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static int replay_insertion_search(int n, int larger, int equal)
     {
         if (n == 0) return 0;
@@ -358,6 +414,7 @@ public partial class SceneManagement
     /// values, smallest first from 1, into the scratch's sorted array; returns how many
     /// distinct counts there are.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int rank_counts(RasterScratch scratch, int n)
     {
         int[] count_of = scratch.counts, rank_of = scratch.sorted;
@@ -745,6 +802,7 @@ public partial class SceneManagement
     /// the first time costs more than all the rest of step 8. The census steps are light, so
     /// they take that cost a quarter each; the fields still change only in step 8.
     /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void make_board_columns(Picture picture, int upto)
     {
         var scratch = raster_scratch ??= new RasterScratch();
@@ -868,6 +926,7 @@ public partial class SceneManagement
     }
 
     /// <summary>The entry the lookup map gives a quantised colour (or entry_missing), asked once per colour and step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int palette_entry_of(int key, RasterScratch scratch, int palette_length)
     {
         int usable = scratch.board_usable[key];
