@@ -28,6 +28,11 @@ public class PreparationStepBenchmarks
     [IterationSetup]
     public void RunEarlierSteps()
     {
+        // The census steps make the next board's columns ahead, a quarter each, and step 8
+        // takes them. A whole preparation first leaves none over from the last iteration,
+        // so each census step makes its own quarter, as in a real preparation.
+        if (Step <= 4)
+            for (int step = 1; step <= 8; step++) _game.raster_image_and_set_colors(step);
         for (int step = 1; step < Step; step++) _game.raster_image_and_set_colors(step);
     }
 

@@ -827,7 +827,13 @@ public partial class SceneManagement
             scratch.next_right[x] = new_column<bool>(h);
         }
         scratch.columns_made = Math.Max(scratch.columns_made, upto);
-        if (upto == w) scratch.next_pic ??= new Picture(w, h);
+        if (upto == w && scratch.next_pic is null)
+        {
+            scratch.next_pic = new Picture(w, h);
+            // A large picture's memory may come fresh from the system, paid for at the first
+            // write; writing it once here keeps that out of step 8.
+            scratch.next_pic.Rgba.Fill(0);
+        }
     }
 
     /// <summary>Hands over the next board's columns (making any still missing) and forgets them.</summary>
