@@ -23,7 +23,7 @@ internal static class Frames
     }
 
     /// <summary>
-    /// The frame round one picture slot: a teal rim, a white mat shading to cream, a thin coral
+    /// The frame round one picture slot: a teal rim, a white mat with a cream bevel, a thin coral
     /// line at the opening and a soft shadow falling onto the picture. The band is a quarter of
     /// the side; the opening starts at 0.86 of the band.
     /// </summary>
@@ -50,7 +50,9 @@ internal static class Frames
             float t = -outer.Distance(x, y);
             if (t < rim) return Rgba.Lerp(Theme.TealLight, Theme.Teal, t / rim);
             if (opening.Distance(x, y) < coral) return Theme.Coral;
-            return Rgba.Lerp(Rgba.White, Theme.CreamDark, (t - rim) / (matDepth - rim));
+            // A flat white mat that dips into cream just before the opening, like a bevel cut.
+            float bevel = Math.Clamp(1f - opening.Distance(x, y) / (0.3f * matDepth), 0f, 1f);
+            return Rgba.Lerp(Rgba.White, Theme.CreamDark, bevel * 0.8f);
         });
         // The shadow the mat casts on the picture, fading out before the middle square.
         c.Fill(opening, (x, y) => Rgba.Black.WithAlpha(0.2f * MathF.Pow(Math.Clamp(1f + opening.Distance(x, y) / shade, 0f, 1f), 2f)));
