@@ -28,9 +28,9 @@ public static class MainMenuScreen
         flag.AspectRatio = 1.5f;
         kit.Label(language, t.N("Languagename_Text"), Placement.At(0.31f, 0.1f, 0.64f, 0.8f), Theme.ButtonText, Theme.PrimaryDark);
 
-        IconButton(kit, card, t.N("OptionsBtn"), Placement.At(0.09f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.menu_OPTIONS_clicked), "⚙");
-        IconButton(kit, card, t.N("SupportBtn"), Placement.At(0.38f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.support_clicked), "✉");
-        IconButton(kit, card, t.LP("ExitAppBtn"), Placement.At(0.67f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.quit_app), "⏻");
+        IconButton(kit, card, t.N("OptionsBtn"), t.N("OptionsIcon"), Placement.At(0.09f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.menu_OPTIONS_clicked), "⚙");
+        IconButton(kit, card, t.N("SupportBtn"), t.N("SupportIcon"), Placement.At(0.38f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.support_clicked), "✉");
+        IconButton(kit, card, t.LP("ExitAppBtn"), t.LP("ExitAppIcon"), Placement.At(0.67f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.quit_app), "⏻");
 
         kit.Label(group, t.N("VersionText"), t.Pick(Placement.At(0.70f, 0.005f, 0.29f, 0.05f), Placement.At(0.50f, 0.005f, 0.48f, 0.03f)),
             Theme.Small, Theme.InkSoft, TextAlign.Right, bold: false);
@@ -39,10 +39,10 @@ public static class MainMenuScreen
         return group;
     }
 
-    private static void IconButton(SceneKit kit, Widget parent, string name, Placement at, string operation, string glyph)
+    private static void IconButton(SceneKit kit, Widget parent, string name, string iconName, Placement at, string operation, string glyph)
     {
         var button = kit.Button(parent, name, at, operation, style: ButtonStyle.Quiet);
         button.AspectRatio = 1.25f;
-        kit.Label(button, name + "_Icon", Placement.At(0.1f, 0.1f, 0.8f, 0.8f), 44f, Theme.PrimaryDark, text: glyph);
+        kit.Label(button, iconName, Placement.At(0.1f, 0.1f, 0.8f, 0.8f), 44f, Theme.PrimaryDark, text: glyph);
     }
 }
