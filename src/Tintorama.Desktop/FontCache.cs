@@ -57,18 +57,69 @@ internal sealed class FontCache : IDisposable
 
     private readonly ILog _log;
     private readonly HashSet<int> _reportedMissing = [];
+    private readonly HashSet<int> _extra = [];
+    private readonly string _regularPath, _boldPath;
+    private readonly FontMetrics _regularMetrics, _boldMetrics;
+    private LoadedFont? _regular, _bold;
+    private bool _reloadNeeded = true;
 
+    /// <summary>Nothing is loaded until the first <see cref="LoadNoted"/>, so the first frame's texts are noted first.</summary>
     public FontCache(string regularPath, FontMetrics regular, string boldPath, FontMetrics bold, ILog log)
     {
         _log = log;
-        Regular = Load(regularPath, regular);
-        Bold = Load(boldPath, bold);
+        _regularPath = regularPath;
+        _boldPath = boldPath;
+        _regularMetrics = regular;
+        _boldMetrics = bold;
     }
 
-    public LoadedFont Regular { get; }
-    public LoadedFont Bold { get; }
+    /// <summary>The face of a weight; only after <see cref="LoadNoted"/>.</summary>
+    public LoadedFont Get(bool bold) =>
+        (bold ? _bold : _regular) ?? throw new InvalidOperationException("the fonts are not loaded yet");
 
-    public LoadedFont Get(bool bold) => bold ? Bold : Regular;
+    /// <summary>
+    /// Notes the characters of a text that the faces have but the atlases lack (a symbol
+    /// outside the usual blocks, say); <see cref="LoadNoted"/> then loads them all at once.
+    /// </summary>
+    public void Note(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) cp = char.ConvertToUtf32(text[i], text[++i]);
+            if (cp <= 0x7E || InBaseRanges(cp) || _extra.Contains(cp)) continue;
+            if (!_regularMetrics.Has(cp) && !_boldMetrics.Has(cp)) continue;
+            _extra.Add(cp);
+            _reloadNeeded = true;
+        }
+    }
+
+    /// <summary>Loads the atlases the first time, and again when <see cref="Note"/> found characters they lack.</summary>
+    public void LoadNoted()
+    {
+        if (!_reloadNeeded) return;
+        _reloadNeeded = false;
+        // The current batch may still refer to the old atlases.
+        Rlgl.DrawRenderBatchActive();
+        LoadedFont regular = Load(_regularPath, _regularMetrics), bold = Load(_boldPath, _boldMetrics);
+        Unload();
+        _regular = regular;
+        _bold = bold;
+    }
+
+    private static bool InBaseRanges(int cp)
+    {
+        foreach (var (first, last) in Ranges)
+            if (cp >= first && cp <= last) return true;
+        return false;
+    }
+
+    private void Unload()
+    {
+        if (_regular is not null) Raylib.UnloadFont(_regular.Font);
+        if (_bold is not null) Raylib.UnloadFont(_bold.Font);
+        _regular = _bold = null;
+    }
 
     /// <summary>Logs a character that cannot be drawn, once per character.</summary>
     public void ReportMissing(int codepoint)
@@ -81,7 +132,9 @@ internal sealed class FontCache : IDisposable
         // Only code points the face really has: asking for others gives empty atlas slots.
         int[] codepoints = Ranges
             .SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1))
+            .Concat(_extra.Order())
             .Where(cp => cp <= 0x7E || metrics.Has(cp))
+            .Distinct()
             .ToArray();
         Font font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
         var index = new Dictionary<int, int>(font.GlyphCount);
@@ -110,9 +163,5 @@ internal sealed class FontCache : IDisposable
     private static bool IsInvisible(int codepoint) =>
         codepoint is 0x00AD or (>= 0x200B and <= 0x200F);
 
-    public void Dispose()
-    {
-        Raylib.UnloadFont(Regular.Font);
-        Raylib.UnloadFont(Bold.Font);
-    }
+    public void Dispose() => Unload();
 }

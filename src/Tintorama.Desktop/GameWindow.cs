@@ -30,7 +30,8 @@ internal static class GameWindow
 
         var fonts = new FontCache(assets.RegularFontPath, assets.Regular, assets.BoldFontPath, assets.Bold, log);
         var textures = new TextureCache();
-        var renderer = new WidgetRenderer(fonts, textures);
+        var shapes = new RoundedShapes();
+        var renderer = new WidgetRenderer(fonts, textures, shapes);
         var input = new InputBridge(scene.Events, engine.Input);
         var report = new FrameReport();
         var touches = new List<RawTouch>();
@@ -82,6 +83,7 @@ internal static class GameWindow
         }
         finally
         {
+            shapes.Dispose();
             textures.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();

@@ -96,6 +96,8 @@ internal sealed class TextureCache : IDisposable
         // pictures are drawn larger and do not need them.
         if (smooth) Raylib.GenTextureMipmaps(ref texture);
         SetFilter(texture, smooth);
+        // A picture's edge pixels blend with themselves, not with the opposite edge.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 

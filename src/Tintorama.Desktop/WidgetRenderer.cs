@@ -22,17 +22,20 @@ internal sealed class WidgetRenderer
 
     private readonly FontCache _fonts;
     private readonly TextureCache _textures;
+    private readonly RoundedShapes _shapes;
     private readonly Dictionary<Type, Action<Widget, Rectangle>> _painters = [];
     private readonly Dictionary<TextWidget, (FitKey Key, FittedText Fit)> _fits = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TextWidget, string> _noted = new(ReferenceEqualityComparer.Instance);
     private int _screenW, _screenH;
     private float _uiScale;
 
     private readonly record struct FitKey(string Text, float Width, float Height, float MaxSize, bool Wrap, bool Bold);
 
-    public WidgetRenderer(FontCache fonts, TextureCache textures)
+    public WidgetRenderer(FontCache fonts, TextureCache textures, RoundedShapes shapes)
     {
         _fonts = fonts;
         _textures = textures;
+        _shapes = shapes;
     }
 
     /// <summary>
@@ -50,7 +53,24 @@ internal sealed class WidgetRenderer
         _screenH = screenHeight;
         // Text sizes and slice bands are given for a screen whose shorter side is 720 pixels.
         _uiScale = Math.Min(screenWidth, screenHeight) / 720f;
+        NoteNewTexts(root);
+        _fonts.LoadNoted();
         DrawTree(root, events, 0f);
+    }
+
+    // PERF: a text is scanned for characters the atlases lack only when it is new to its
+    // widget (a reference check per shown text otherwise), and all of a frame's new
+    // characters are loaded together before anything is drawn.
+    private void NoteNewTexts(Widget widget)
+    {
+        if (!widget.Active) return;
+        if (widget is TextWidget { Text: { } text } t
+            && (!_noted.TryGetValue(t, out string? seen) || !ReferenceEquals(seen, text)))
+        {
+            _fonts.Note(text);
+            _noted[t] = text;
+        }
+        foreach (var child in widget.Children) NoteNewTexts(child);
     }
 
     private void DrawTree(Widget widget, UiEvents events, float light)
@@ -116,9 +136,9 @@ internal sealed class WidgetRenderer
         }
         if (tint.A == 0) return;
         Texture2D texture = _textures.Get(picture, smooth: !image.Pixelated);
-        if (image.SliceBorder > 0)
+        if (image.SliceFraction > 0f)
         {
-            DrawNineSlice(texture, image.SliceBorder, image.SliceBorderSize * _uiScale, rect, tint);
+            DrawNineSlice(texture, image.SliceFraction, image.SliceBorderSize * _uiScale, rect, tint);
             return;
         }
         Rectangle dest = image.PreserveAspect ? Letterbox(rect, picture.Width, picture.Height) : rect;
@@ -127,31 +147,21 @@ internal sealed class WidgetRenderer
 
     private void DrawPlainRect(Rectangle rect, float cornerRadius, RColor fill, RColor outline)
     {
-        float roundness = Math.Clamp(cornerRadius, 0f, 1f);
-        if (fill.A > 0)
-        {
-            // Segments 0 lets raylib pick enough corner segments for a smooth curve at this radius.
-            if (roundness > 0f) Raylib.DrawRectangleRounded(rect, roundness, 0, fill);
-            else Raylib.DrawRectangleRec(rect, fill);
-        }
-        if (outline.A > 0)
-        {
-            float thickness = MathF.Max(1f, 2f * _uiScale);
-            if (roundness > 0f) Raylib.DrawRectangleRoundedLinesEx(Inset(rect, thickness), roundness, 0, thickness, outline);
-            else Raylib.DrawRectangleLinesEx(rect, thickness, outline);
-        }
+        float radius = Math.Clamp(cornerRadius, 0f, 1f) * Math.Min(rect.Width, rect.Height) / 2f;
+        _shapes.Fill(rect, radius, fill);
+        _shapes.Stroke(rect, radius, MathF.Max(1f, 2f * _uiScale), outline);
     }
 
     /// <summary>
     /// Nine-slice: corners drawn at the band size, edges stretched along their length, the
     /// middle stretched both ways. The band shrinks on rectangles too small for two of it.
     /// </summary>
-    private static void DrawNineSlice(Texture2D texture, int sourceBorder, float band, Rectangle dest, RColor tint)
+    private static void DrawNineSlice(Texture2D texture, float fraction, float band, Rectangle dest, RColor tint)
     {
-        float s = Math.Min(sourceBorder, Math.Min(texture.Width, texture.Height) / 2f);
+        float f = Math.Min(fraction, 0.5f);
         float b = Math.Min(band, Math.Min(dest.Width, dest.Height) / 2f);
-        float[] sx = [0, s, texture.Width - s, texture.Width];
-        float[] sy = [0, s, texture.Height - s, texture.Height];
+        float[] sx = [0, f * texture.Width, (1f - f) * texture.Width, texture.Width];
+        float[] sy = [0, f * texture.Height, (1f - f) * texture.Height, texture.Height];
         float[] dx = [dest.X, dest.X + b, dest.X + dest.Width - b, dest.X + dest.Width];
         float[] dy = [dest.Y, dest.Y + b, dest.Y + dest.Height - b, dest.Y + dest.Height];
         for (int row = 0; row < 3; row++)
@@ -171,8 +181,8 @@ internal sealed class WidgetRenderer
         if (string.IsNullOrEmpty(widget.Text)) return;
         RColor color = ToRaylib(widget.Color, light);
         if (color.A == 0) return;
+        FittedText fit = Fit(widget, rect);
         LoadedFont font = _fonts.Get(widget.Bold);
-        FittedText fit = Fit(widget, font, rect);
         FontMetrics m = font.Metrics;
         float size = fit.Size;
         float glyphScale = size / font.AtlasPixelsPerEm;
@@ -235,11 +245,11 @@ internal sealed class WidgetRenderer
 
     // PERF: fitting measures every line at shrinking sizes; it is redone only when the text,
     // the box or the size changes, which is seldom once a screen is up.
-    private FittedText Fit(TextWidget widget, LoadedFont font, Rectangle rect)
+    private FittedText Fit(TextWidget widget, Rectangle rect)
     {
         var key = new FitKey(widget.Text ?? "", rect.Width, rect.Height, widget.FontSize * _uiScale, widget.Wrap, widget.Bold);
         if (_fits.TryGetValue(widget, out var cached) && cached.Key == key) return cached.Fit;
-        FittedText fit = TextFit.Fit(font.Metrics, key.Text, key.Width, key.Height, key.MaxSize, key.Wrap);
+        FittedText fit = TextFit.Fit(_fonts.Get(widget.Bold).Metrics, key.Text, key.Width, key.Height, key.MaxSize, key.Wrap);
         _fits[widget] = (key, fit);
         return fit;
     }
@@ -271,13 +281,13 @@ internal sealed class WidgetRenderer
         }
         bool active = events.Pressed == slider;
         bool hovered = events.Hovered == slider && events.Pressed is null;
-        Raylib.DrawRectangleRounded(track, 1f, 0, ToRaylib(slider.TrackColor, light));
-        if (fill.Width > 0f && fill.Height > 0f) Raylib.DrawRectangleRounded(fill, 1f, 0, ToRaylib(slider.FillColor, light));
+        _shapes.Fill(track, thickness / 2f, ToRaylib(slider.TrackColor, light));
+        _shapes.Fill(fill, thickness / 2f, ToRaylib(slider.FillColor, light));
         float handleLight = light + (active ? -PressDarken : hovered ? HoverLighten : 0f);
         float r = active ? radius * 1.08f : radius;
         // A faint ring sets the handle apart from a fill of the same lightness.
-        Raylib.DrawCircleSector(handle, r + MathF.Max(1f, 1.5f * _uiScale), 0f, 360f, 48, new RColor(0, 0, 0, 60));
-        Raylib.DrawCircleSector(handle, r, 0f, 360f, 48, ToRaylib(slider.HandleColor, handleLight));
+        _shapes.Circle(handle, r + MathF.Max(1f, 1.5f * _uiScale), new RColor(0, 0, 0, 60));
+        _shapes.Circle(handle, r, ToRaylib(slider.HandleColor, handleLight));
     }
 
     /// <summary>A y-up screen rectangle in raylib's window pixels (y downwards from the top).</summary>
@@ -289,9 +299,6 @@ internal sealed class WidgetRenderer
         float w = pictureWidth * scale, h = pictureHeight * scale;
         return new Rectangle(rect.X + (rect.Width - w) / 2f, rect.Y + (rect.Height - h) / 2f, w, h);
     }
-
-    private static Rectangle Inset(Rectangle r, float by) =>
-        new(r.X + by, r.Y + by, Math.Max(0f, r.Width - 2 * by), Math.Max(0f, r.Height - 2 * by));
 
     /// <summary>
     /// A platform colour as raylib bytes, lightened towards white (positive) or darkened
