@@ -17,7 +17,9 @@ internal static class GameWindow
     {
         EngineContext engine = scene.Engine;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: the shapes smooth their own edges, and under a software renderer
+        // a multisampled window tripled the cost of every frame without a visible gain.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Tintorama");
         if (!Raylib.IsWindowReady())
         {
