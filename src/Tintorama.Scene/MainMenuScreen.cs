@@ -30,7 +30,7 @@ public static class MainMenuScreen
 
         IconButton(kit, card, t.N("OptionsBtn"), t.N("OptionsIcon"), Placement.At(0.09f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.menu_OPTIONS_clicked), "⚙");
         IconButton(kit, card, t.N("SupportBtn"), t.N("SupportIcon"), Placement.At(0.38f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.support_clicked), "✉");
-        IconButton(kit, card, t.LP("ExitAppBtn"), t.LP("ExitAppIcon"), Placement.At(0.67f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.quit_app), "⏻");
+        IconButton(kit, card, t.LP("ExitAppBtn"), t.LP("ExitAppIcon"), Placement.At(0.67f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.quit_app), "✖");
 
         kit.Label(group, t.N("VersionText"), t.Pick(Placement.At(0.70f, 0.005f, 0.29f, 0.05f), Placement.At(0.50f, 0.005f, 0.48f, 0.03f)),
             Theme.Small, Theme.InkSoft, TextAlign.Right, bold: false);

@@ -16,7 +16,7 @@ public class TextFitTests
     [Fact]
     public void The_font_has_every_letter_the_game_writes()
     {
-        string letters = "ÄÖÜÉÈÊÀÂÇÑÍÓÚÌÒÙÕÃÔ¿¡ßабвгдеёжзийклмнопрстуфхцчшщъыьэюяАБВГДЕЁЖЗИЙКЛМНОПРСТУФХЦЧШЩЪЫЬЭЮЯ⚙✉";
+        string letters = "ÄÖÜÉÈÊÀÂÇÑÍÓÚÌÒÙÕÃÔ¿¡ßабвгдеёжзийклмнопрстуфхцчшщъыьэюяАБВГДЕЁЖЗИЙКЛМНОПРСТУФХЦЧШЩЪЫЬЭЮЯ⚙✉✖";
         Assert.All(letters, c => Assert.True(Font.Has(c), $"no glyph for {c}"));
         Assert.InRange(Font.Measure("M"), 0.5f, 1.2f);
     }

@@ -22,14 +22,13 @@ public class LanguageTests
     [Fact]
     public void A_language_button_relabels_both_twins_and_survives_a_restart()
     {
-        string folder;
-        using (var game = new HeadlessScene())
+        string folder = Path.Combine(Path.GetTempPath(), "tintorama-test-" + Guid.NewGuid().ToString("N"));
+        using (var game = new HeadlessScene(dataFolder: folder))
         {
             game.Frames(1);
             game.Click("LanguageBtn");
             game.Click("LanguageBtn_5");
             Assert.DoesNotContain("ChooseLanguagePanel", game.VisibleNames());
-            folder = game.DataFolder;
 
             Assert.Equal("РУССКИЙ", game.Controller.Languagename_Text.Text);
             Assert.Same(game.Controller.Languageflags[5], game.Controller.Languageflag_Image_P.Picture);
