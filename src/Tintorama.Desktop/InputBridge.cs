@@ -58,8 +58,11 @@ internal sealed class InputBridge
         _input.PointerPosition = _touches.Count > 0 ? _touches[0].Position : mouse;
         _input.WheelDelta = raw.Wheel;
 
-        // Move first, so that a press lands where the pointer now is.
-        if (_lastMouse != mouse)
+        // Move first, so that a press lands where the pointer now is. The very first reading
+        // is only remembered: until the pointer moves it may be stale, and a control lit up
+        // under a pointer the player is not using would look odd.
+        if (_lastMouse is null) _lastMouse = mouse;
+        else if (_lastMouse != mouse)
         {
             _events.PointerMove(mouse);
             _lastMouse = mouse;

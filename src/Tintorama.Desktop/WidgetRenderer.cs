@@ -179,7 +179,9 @@ internal sealed class WidgetRenderer
     private void DrawText(TextWidget widget, Rectangle rect, float light)
     {
         if (string.IsNullOrEmpty(widget.Text)) return;
-        RColor color = ToRaylib(widget.Color, light);
+        // Captions keep their colour when their button lights up or darkens: a white label
+        // turning grey reads as disabled.
+        RColor color = ToRaylib(widget.Color);
         if (color.A == 0) return;
         FittedText fit = Fit(widget, rect);
         LoadedFont font = _fonts.Get(widget.Bold);
@@ -302,11 +304,13 @@ internal sealed class WidgetRenderer
 
     /// <summary>
     /// A platform colour as raylib bytes, lightened towards white (positive) or darkened
-    /// towards black (negative) by the feedback amount; alpha is kept.
+    /// towards black (negative) by the feedback amount; alpha is kept. Colours too near white
+    /// to lighten visibly are darkened by half the amount instead.
     /// </summary>
     internal static RColor ToRaylib(PColor c, float light = 0f)
     {
         float r = c.r, g = c.g, b = c.b;
+        if (light > 0f && 0.2126f * r + 0.7152f * g + 0.0722f * b > 0.9f) light = -light / 2f;
         if (light > 0f)
         {
             r += (1f - r) * light;

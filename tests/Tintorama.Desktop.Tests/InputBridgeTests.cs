@@ -60,6 +60,19 @@ public sealed class InputBridgeTests
     }
 
     [Fact]
+    public void Nothing_is_hovered_until_the_pointer_first_moves()
+    {
+        var rig = new Rig();
+
+        rig.Frame(new Vector2(100, 250));
+        rig.Frame(new Vector2(100, 250));
+        Assert.Null(rig.Events.Hovered);
+
+        rig.Frame(new Vector2(101, 250));
+        Assert.Same(rig.Button, rig.Events.Hovered);
+    }
+
+    [Fact]
     public void The_wheel_reaches_the_widget_under_the_pointer_and_the_polling_for_one_frame()
     {
         var rig = new Rig();

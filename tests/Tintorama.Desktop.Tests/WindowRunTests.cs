@@ -48,25 +48,67 @@ public sealed class WindowRunTests
     {
         using var data = new TempFolder();
         (int x, int y) = WindowCentreOf("HelpBtn", 1280, 720);
-        // xdotool's own click is too quick for a frame to see; press, wait, release. The pointer
-        // is moved once beforehand, since its position is unknown until the first motion.
-        string script = $"""
-            "$GAME" --data-dir '{data.Path}' --frames 140 --ui-dump '{data.File("ui.json")}' & pid=$!
-            wid=$(xdotool search --sync --onlyvisible --name '^Tintorama$' | head -1)
-            sleep 0.5
-            xdotool mousemove --window "$wid" {x - 1} {y - 1}
-            sleep 0.2
-            xdotool mousemove --window "$wid" {x} {y} mousedown 1 sleep 0.06 mouseup 1
-            wait $pid
-            """;
 
-        RunResult run = GameProcess.RunScriptUnderXvfb(script);
+        RunResult run = GameProcess.RunScriptUnderXvfb(WithWindow(data, 140, Click(x, y)));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         var names = ReadDump(data.File("ui.json")).Select(e => e.Name).ToHashSet();
         Assert.Contains("HelpPanel_L", names);
         Assert.DoesNotContain("MainMenu_Landscape", names);
     }
+
+    [WindowFact(needsXdotool: true)]
+    public void The_exit_button_ends_the_game_at_once_and_the_dumps_are_still_written()
+    {
+        using var data = new TempFolder();
+        (int x, int y) = WindowCentreOf("ExitAppBtn_L", 1280, 720);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+
+        // Left alone, 3000 frames would take well over a minute.
+        RunResult run = GameProcess.RunScriptUnderXvfb(WithWindow(data, 3000, Click(x, y)), TimeSpan.FromSeconds(40));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), $"took {watch.Elapsed}");
+        Assert.Contains(ReadDump(data.File("ui.json")), e => e.Name == "MainMenu_Landscape");
+        Assert.Equal((1280, 720), PngSize(data.File("shot.png")));
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void Resizing_the_window_swaps_to_the_other_twin()
+    {
+        using var data = new TempFolder();
+
+        RunResult run = GameProcess.RunScriptUnderXvfb(WithWindow(data, 100, "xdotool windowsize \"$wid\" 600 800"));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Equal((600, 800), PngSize(data.File("shot.png")));
+        var names = ReadDump(data.File("ui.json")).Select(e => e.Name).ToHashSet();
+        Assert.Contains("MainMenu_Portrait", names);
+        Assert.DoesNotContain("MainMenu_Landscape", names);
+    }
+
+    /// <summary>
+    /// A script that starts the game for some frames, waits for its window ($wid), does
+    /// something to it and waits for the game to end; the game writes ui.json and shot.png.
+    /// </summary>
+    private static string WithWindow(TempFolder data, int frames, string action) => $"""
+        "$GAME" --data-dir '{data.Path}' --frames {frames} --ui-dump '{data.File("ui.json")}' --screenshot '{data.File("shot.png")}' & pid=$!
+        wid=$(xdotool search --sync --onlyvisible --name '^Tintorama$' | head -1)
+        sleep 0.5
+        {action}
+        wait $pid
+        """;
+
+    /// <summary>
+    /// A click at window pixels. xdotool's own click is too quick for a frame to see: press,
+    /// wait, release. The pointer moves once beforehand, since its position is unknown until
+    /// the first motion.
+    /// </summary>
+    private static string Click(int x, int y) => $"""
+        xdotool mousemove --window "$wid" {x - 1} {y - 1}
+        sleep 0.2
+        xdotool mousemove --window "$wid" {x} {y} mousedown 1 sleep 0.06 mouseup 1
+        """;
 
     [Theory]
     [InlineData(null)]
