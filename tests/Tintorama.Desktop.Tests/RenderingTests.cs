@@ -70,6 +70,7 @@ public sealed class RenderedFrame : IDisposable
         halves.SetPixelBytes(1, 0, 255, 255, 255, 255);
         root.Add(new ImageWidget("Sharp") { Picture = halves, Pixelated = true, Placement = Window(200, 10, 100, 20) });
         root.Add(new ImageWidget("Soft") { Picture = halves, Placement = Window(200, 40, 100, 20) });
+        root.Add(new ImageWidget("Letterboxed") { Picture = halves, Pixelated = true, PreserveAspect = true, Placement = Window(60, 60, 40, 40) });
 
         root.Add(new ImageWidget("Pill") { Tint = PColor.FromHex(0x0000FF), CornerRadius = 1f, Placement = Window(60, 10, 80, 40) });
 
@@ -86,6 +87,11 @@ public sealed class RenderedFrame : IDisposable
         turned.Add(new ImageWidget("Marker") { Tint = PColor.FromHex(0x00FF00), Placement = Placement.At(0.75f, 0.4f, 0.25f, 0.2f) });
 
         root.Add(new TextWidget("Word") { Text = TextSample, Color = PColor.Black, FontSize = 120f, Bold = true, Placement = Window(10, 150, 180, 40) });
+
+        var track = PColor.FromHex(0xCCCCCC);
+        var fill = PColor.FromHex(0x008800);
+        root.Add(new SliderWidget("Across") { Value = 0.25f, TrackColor = track, FillColor = fill, Placement = Window(10, 200, 100, 30) });
+        root.Add(new SliderWidget("Upwards") { Vertical = true, Value = 0.75f, TrackColor = track, FillColor = fill, Placement = Window(20, 55, 20, 90) });
 
         root.Add(new ImageWidget("Corner") { Tint = PColor.FromHex(0xFF0000), Placement = Placement.At(0.75f, 0f, 0.25f, 0.25f) });
 
@@ -192,6 +198,12 @@ public sealed class RenderingTests(RenderedFrame frame) : IClassFixture<Rendered
         Assert.Contains(sharp, v => v == 0f);
         Assert.Contains(sharp, v => v == 1f);
         Assert.True(soft.Count(v => v is > 0.1f and < 0.9f) > 20, "smooth picture shows no blend between its pixels");
+
+        // The 2×1 picture kept its shape in a square box: 40×20, centred.
+        Assert.True(IsWhite(frame.At(70, 65)));
+        Assert.Equal(PColor.Black, frame.At(70, 72));
+        Assert.Equal(PColor.Black, frame.At(70, 88));
+        Assert.True(IsWhite(frame.At(70, 95)));
     }
 
     [WindowFact]
@@ -200,6 +212,20 @@ public sealed class RenderingTests(RenderedFrame frame) : IClassFixture<Rendered
         // The marker sat right of the centre (160, 120); a quarter turn puts it above.
         Assert.True(IsGreen(frame.At(160, 96)));
         Assert.False(IsGreen(frame.At(184, 120)));
+    }
+
+    [WindowFact]
+    public void Sliders_fill_from_their_start_to_the_handle()
+    {
+        PColor track = PColor.FromHex(0xCCCCCC), fill = PColor.FromHex(0x008800);
+        // Across, 10..110 at a quarter: filled left of x = 35, the handle on it.
+        Assert.Equal(fill, frame.At(18, 215));
+        Assert.Equal(PColor.White, frame.At(35, 215));
+        Assert.Equal(track, frame.At(80, 215));
+        // Upwards, 145 (bottom) to 55 at three quarters: filled below y = 77.5.
+        Assert.Equal(fill, frame.At(30, 130));
+        Assert.Equal(PColor.White, frame.At(30, 78));
+        Assert.Equal(track, frame.At(30, 60));
     }
 
     [WindowFact]
