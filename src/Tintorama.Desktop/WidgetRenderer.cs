@@ -112,7 +112,7 @@ internal sealed class WidgetRenderer
         switch (widget)
         {
             case TextWidget text:
-                DrawText(text, rect, light);
+                DrawText(text, rect);
                 break;
             case ImageWidget image:
                 DrawImage(image, rect, light);
@@ -176,7 +176,7 @@ internal sealed class WidgetRenderer
         }
     }
 
-    private void DrawText(TextWidget widget, Rectangle rect, float light)
+    private void DrawText(TextWidget widget, Rectangle rect)
     {
         if (string.IsNullOrEmpty(widget.Text)) return;
         // Captions keep their colour when their button lights up or darkens: a white label
