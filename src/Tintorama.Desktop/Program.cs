@@ -57,8 +57,10 @@ internal static class Program
         }
 
         var engine = new EngineContext(log, files);
+        var settings = GameSettings.Load(assets.Folder, log);
+        PlayerPrefs.ConfigureCipherSecret(settings.PrefsSecret);
         PlayerPrefs.Configure(files, log);
-        var scene = GameScene.Build(engine, assets);
+        var scene = GameScene.Build(engine, assets, settings);
         try
         {
             return GameWindow.Run(options, scene, assets, log);
