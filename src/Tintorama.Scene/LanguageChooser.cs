@@ -27,6 +27,14 @@ public static class LanguageChooser
             kit.Label(button, t.N("LanguageName_" + id), Placement.At(0.33f, 0.1f, 0.63f, 0.8f), Theme.ButtonText, Theme.PrimaryDark,
                 text: SceneManagement.to_display_case(LanguageTable.language_names[id]));
         }
+        // The free place of the grid (or a corner, when the grid is full) closes the chooser.
+        int free = LanguageTable.LanguageCount;
+        var closeAt = free < columns * rows
+            ? Placement.At(0.06f + (free % columns) * cellW + cellW / 2f - 0.06f, 0.95f - (free / columns + 1) * cellH + 0.02f, 0.12f, cellH - 0.04f)
+            : Placement.At(0.90f, 0.955f, 0.08f, 0.035f);
+        var close = kit.Button(card, t.N("ChooseLanguageCloseBtn"), closeAt, nameof(SceneManagement.hide_ChooseLanguagePanel), style: ButtonStyle.Quiet);
+        close.AspectRatio = 1f;
+        kit.Label(close, t.N("ChooseLanguageCloseIcon"), Placement.At(0.2f, 0.2f, 0.6f, 0.6f), 40f, Theme.PrimaryDark, text: "✖");
         return panel;
     }
 }
