@@ -202,11 +202,11 @@ public class ImageWidget : Widget
     public bool Pixelated { get; set; }
 
     /// <summary>
-    /// Nine-slice drawing: the picture's outer band of this many picture pixels keeps its
-    /// size (corners unscaled, edges stretched along), scaled by the screen like text;
-    /// only the middle stretches. 0 stretches the whole picture.
+    /// Nine-slice drawing: the picture's outer band, this fraction of its width and height
+    /// (0 to 0.5), keeps its look (corners unscaled, edges stretched along) and is drawn
+    /// <see cref="SliceBorderSize"/> wide; only the middle stretches. 0 stretches the whole picture.
     /// </summary>
-    public int SliceBorder { get; set; }
+    public float SliceFraction { get; set; }
 
     /// <summary>On-screen width of the nine-slice band, in pixels on a screen whose shorter side is 720.</summary>
     public float SliceBorderSize { get; set; } = 24f;

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tintorama.Game;
 using Tintorama.Platform;
 
@@ -9,12 +10,17 @@ namespace Tintorama.Scene;
 /// </summary>
 public sealed class GameScene
 {
-    private GameScene(EngineContext engine, AssetCatalogue assets, Widget root, SceneManagement controller)
+    private static readonly string[] FlagFiles = ["english", "german", "spanish", "french", "italian", "russian", "portuguese"];
+
+    private GameScene(EngineContext engine, AssetCatalogue assets, Widget root, SceneManagement controller,
+        SceneKit kit, IReadOnlyList<string> missingReferences)
     {
         Engine = engine;
         Assets = assets;
         Root = root;
         Controller = controller;
+        Bindings = kit.Bindings;
+        MissingReferences = missingReferences;
         Events = new UiEvents(root, engine.Screen);
     }
 
@@ -24,16 +30,51 @@ public sealed class GameScene
     public SceneManagement Controller { get; }
     public UiEvents Events { get; }
 
+    /// <summary>Every control's binding to a controller operation.</summary>
+    public IReadOnlyList<(Widget Control, string Operation)> Bindings { get; }
+
+    /// <summary>Widget fields of the controller that the layout has no widget for (a layout fault when not empty).</summary>
+    public IReadOnlyList<string> MissingReferences { get; }
+
     /// <summary>Builds the scene; the controller does nothing until its first frame.</summary>
-    public static GameScene Build(EngineContext engine, AssetCatalogue assets)
+    public static GameScene Build(EngineContext engine, AssetCatalogue assets, GameSettings? settings = null)
     {
-        var root = new Widget("Root");
+        settings ??= GameSettings.Load(assets.Folder, engine.Log);
         var controller = new SceneManagement { Engine = engine };
-        var label = root.Add(new TextWidget("Placeholder") { Text = "TINTORAMA", Placement = Placement.At(0.1f, 0.4f, 0.8f, 0.2f), FontSize = 64 });
-        _ = label;
-        return new GameScene(engine, assets, root, controller);
+        SetLayoutValues(controller, assets, settings);
+
+        var kit = new SceneKit(controller, assets);
+        var root = new Widget("Root");
+        root.Add(new ImageWidget("Backdrop") { Tint = Theme.Background });
+        foreach (var twin in new[] { Twin.L, Twin.P }) MainMenuScreen.Build(kit, root, twin);
+        foreach (var twin in new[] { Twin.L, Twin.P }) ChooserScreen.Build(kit, root, twin);
+        foreach (var twin in new[] { Twin.L, Twin.P }) BoardScreen.Build(kit, root, twin);
+        HelpAndCreditsScreen.Build(kit, root);
+
+        var missing = SceneBinder.Bind(controller, root);
+        foreach (string name in missing) engine.Log.Error("layout fault: no widget for " + name);
+        return new GameScene(engine, assets, root, controller, kit, missing);
     }
 
     /// <summary>One frame of the game: the controller's pass.</summary>
     public void Tick() => Controller.Update();
+
+    private static void SetLayoutValues(SceneManagement c, AssetCatalogue assets, GameSettings settings)
+    {
+        c.TheCamera = new OrthoCamera();
+        c.version_string = "v" + (typeof(GameScene).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()
+            ?.InformationalVersion.Split('+')[0] ?? "0");
+        c.support_contact = settings.SupportContact;
+        c.imageframe_big = assets.Picture("frames/imageframe_big.png");
+        c.imageframe_medium = assets.Picture("frames/imageframe_medium.png");
+        c.imageframe_small = assets.Picture("frames/imageframe_small.png");
+        c.chooseframe_animals = assets.Picture("frames/chooseframe_animals.png");
+        c.chooseframe_robot = assets.Picture("frames/chooseframe_robot.png");
+        c.chooseframe_neutral = assets.Picture("frames/chooseframe_neutral.png");
+        c.chooseframe_fantasy = assets.Picture("frames/chooseframe_fantasy.png");
+        c.chooseframe_gem = assets.Picture("frames/chooseframe_gem.png");
+        c.Languageflags = [.. FlagFiles.Select(f => assets.Picture($"flags/{f}.png"))];
+        c.Help1_Images = [assets.Picture("help/help_landscape_en.png"), assets.Picture("help/help_landscape_de.png")];
+        c.Help1_Images_P = [assets.Picture("help/help_portrait_en.png"), assets.Picture("help/help_portrait_de.png")];
+    }
 }

@@ -27,6 +27,11 @@ public partial class SceneManagement : ScriptsThatSaveLoad
     public float camera_zoom, use_x, use_y, new_x, new_y;
     public int max_x, max_y;
 
+    // ---- panel slides and small animations ---------------------------------------------
+    public bool BtnStars_showing, pc_star_active, stars_active;
+    public int wait_till_next_drag;
+    public bool any_picchoosepanel_to_move, any_palette_to_move;
+
     // ---- picture library and chooser -------------------------------------------------------
     public List<List<Picture>> all_DB_images = [];
     public List<Int2> filtered_images = [];
@@ -75,6 +80,7 @@ public partial class SceneManagement : ScriptsThatSaveLoad
     // ---- layout-set values (given by the scene, never defaulted in code) ----------------------
     public OrthoCamera TheCamera = null!;
     public string? version_string;
+    public string support_contact = "";
     public bool use_switcher;
     public int drag_palette_speed;
     public int waitdelay_till_next_drag;

@@ -1,0 +1,44 @@
+namespace Tintorama.Game;
+
+public partial class SceneManagement
+{
+    /// <summary>
+    /// The frame loop: one pass per frame, its duties in a fixed order. Animations count
+    /// passes; only the preparation is timed with the frame clock, and at most one of its
+    /// steps runs per pass.
+    /// </summary>
+    public override void Update()
+    {
+        if (soon_save_and_return_from_game)
+        {
+            soon_save_wait_counter--;
+            if (soon_save_wait_counter < 0)
+            {
+                soon_save_and_return_from_game = false;
+                save_and_return_from_game();
+            }
+        }
+        if (BtnStars_showing) btn_stars_step();
+        if (pc_star_active) pc_star_step_once();
+        if (stars_active) stars_step_once();
+        if (wait_till_next_drag >= 1) wait_till_next_drag--;
+        if (any_picchoosepanel_to_move) picchooser_slide_step();
+        if (any_palette_to_move) palette_slide_step();
+
+        int touches = Engine.Input.TouchCount;
+        if (touches == 2)
+        {
+            ignore_any_click_due_to_pinch = true;
+            pinch_zoom_step();
+        }
+        else if (touches == 0) ignore_any_click_due_to_pinch = false;
+
+        if (!initiated)
+        {
+            start_up();
+            return;
+        }
+        if (is_landscape != is_currently_landscape()) set_orientation(true);
+        if (sequence_index >= 1 && Engine.Clock.Time > sequence_next_step) run_sequence_step();
+    }
+}

@@ -1,0 +1,83 @@
+namespace Tintorama.Game;
+
+public partial class SceneManagement
+{
+    /// <summary>True when the screen is wider than it is high; a square screen is portrait.</summary>
+    public bool is_currently_landscape() => Engine.Screen.Width > Engine.Screen.Height;
+
+    /// <summary>
+    /// Shows exactly the screen groups of the current mode and orientation (re-reading the
+    /// orientation when <paramref name="new_check"/> is true) and nudges the board camera's
+    /// size by 0.01, which makes the renderer refresh the board.
+    /// </summary>
+    public void set_orientation(bool new_check)
+    {
+        if (new_check) is_landscape = is_currently_landscape();
+        bool l = is_landscape;
+        string m = canvasmode;
+        UI_Landscape.SetActive(l && m == "game");
+        UI_Portrait.SetActive(!l && m == "game");
+        PicChooseCanvas_Landscape.SetActive(l && m == "choice");
+        PicChooseCanvas_Portrait.SetActive(!l && m == "choice");
+        MainMenu_Landscape.SetActive(l && m == "menu");
+        MainMenu_Portrait.SetActive(!l && m == "menu");
+        CreditsAndHelpCanvas.SetActive(m == "credits" || m == "help");
+        HelpPanel_P.SetActive(!l && m == "help");
+        CreditsPanel.SetActive(m == "credits");
+        HelpPanel_L.SetActive(l && m == "help");
+        TheCamera.OrthographicSize += 0.01f;
+    }
+
+    public void menu_START_clicked()
+    {
+        canvasmode = "choice";
+        hide_ChooseLanguagePanel();
+        ProcessingOverlayPanel_L.SetActive(false);
+        ProcessingOverlayPanel_P.SetActive(false);
+        set_orientation(true);
+        display_filterbutton_selection();
+        un_select_image();
+        display_images();
+    }
+
+    public void menu_HELP_clicked()
+    {
+        hide_ChooseLanguagePanel();
+        canvasmode = "help";
+        set_orientation(true);
+    }
+
+    public void menu_CREDITS_clicked()
+    {
+        hide_ChooseLanguagePanel();
+        canvasmode = "credits";
+        set_orientation(true);
+    }
+
+    public void menu_OPTIONS_clicked() => hide_ChooseLanguagePanel();
+
+    public void support_clicked() => hide_ChooseLanguagePanel();
+
+    public void return_to_mainmenu()
+    {
+        canvasmode = "menu";
+        set_orientation(true);
+    }
+
+    /// <summary>
+    /// The board's save-and-exit control: puts up the saving overlay and asks the frame loop
+    /// to save and return a few passes later, so the overlay is on screen while it works.
+    /// </summary>
+    public void return_from_game()
+    {
+        are_tilechoices_showing = false;
+        set_choicepanel();
+        SavingOverlayPanel_L.SetActive(true);
+        SavingOverlayPanel_P.SetActive(true);
+        soon_save_wait_counter = 5;
+        soon_save_and_return_from_game = true;
+    }
+
+    /// <summary>Ends the application; nothing is saved here, every change was flushed when made.</summary>
+    public void quit_app() => Engine.Application.Quit();
+}

@@ -1,0 +1,57 @@
+using Tintorama.Game;
+using Tintorama.Platform;
+
+namespace Tintorama.Scene;
+
+/// <summary>
+/// The canvas shared by help and credits: the help panel in both twins (two headings over
+/// one explanatory picture) and the credits panel, one for both orientations.
+/// </summary>
+public static class HelpAndCreditsScreen
+{
+    public static Widget Build(SceneKit kit, Widget root)
+    {
+        var canvas = root.Add(new Widget("CreditsAndHelpCanvas"));
+        BuildHelp(kit, canvas, Twin.L);
+        BuildHelp(kit, canvas, Twin.P);
+        BuildCredits(kit, canvas);
+        return canvas;
+    }
+
+    private static void BuildHelp(SceneKit kit, Widget canvas, Twin t)
+    {
+        var panel = canvas.Add(new Widget(t.LP("HelpPanel")));
+        var card = kit.Card(panel, t.N("HelpCard"), t.Pick(Placement.At(0.02f, 0.14f, 0.96f, 0.84f), Placement.At(0.03f, 0.105f, 0.94f, 0.88f)));
+        if (t.Landscape)
+        {
+            kit.Picture(card, "Help1_Image", Placement.At(0.02f, 0.03f, 0.96f, 0.83f), null);
+            Heading(kit, card, "BrowseHelp", Placement.At(0.06f, 0.865f, 0.42f, 0.1f));
+            Heading(kit, card, "PaintHelp", Placement.At(0.52f, 0.865f, 0.42f, 0.1f));
+        }
+        else
+        {
+            kit.Picture(card, "Help1_Image_P", Placement.At(0.03f, 0.02f, 0.94f, 0.91f), null);
+            Heading(kit, card, "BrowseHelp", Placement.At(0.08f, 0.935f, 0.84f, 0.05f), "_P");
+            // The painting heading sits on the seam between the picture's two halves.
+            Heading(kit, card, "PaintHelp", Placement.At(0.08f, 0.45f, 0.84f, 0.05f), "_P");
+        }
+        kit.Button(panel, t.N("HelpBackBtn"), t.Pick(Placement.At(0.39f, 0.025f, 0.22f, 0.095f), Placement.At(0.28f, 0.02f, 0.44f, 0.065f)),
+            nameof(SceneManagement.return_to_mainmenu), captionName: t.N("HelpBackBtn_Text"));
+    }
+
+    private static void Heading(SceneKit kit, Widget parent, string stem, Placement at, string suffix = "")
+    {
+        var banner = kit.Card(parent, stem + "Banner" + suffix, at, Theme.Soft, Theme.ButtonRadius, outline: false);
+        kit.Label(banner, stem + "Text" + suffix, Placement.At(0.04f, 0.08f, 0.92f, 0.84f), Theme.Heading, Theme.PrimaryDark);
+    }
+
+    private static void BuildCredits(SceneKit kit, Widget canvas)
+    {
+        var panel = canvas.Add(new Widget("CreditsPanel"));
+        var card = kit.Card(panel, "CreditsCard", Placement.At(0.04f, 0.14f, 0.92f, 0.83f));
+        var text = kit.Label(card, "Credits_Text", Placement.At(0.05f, 0.04f, 0.90f, 0.92f), Theme.Body, Theme.Ink, TextAlign.Left, bold: false);
+        text.Wrap = true;
+        kit.Button(panel, "CreditsBackBtn", Placement.At(0.36f, 0.025f, 0.28f, 0.09f),
+            nameof(SceneManagement.return_to_mainmenu), captionName: "CreditsBackBtn_Text");
+    }
+}

@@ -1,0 +1,40 @@
+using Tintorama.Game;
+using Tintorama.Platform;
+
+namespace Tintorama.Scene;
+
+/// <summary>The language chooser: seven buttons with flag and name over a dimmed main menu.</summary>
+public static class LanguageChooser
+{
+    public static Widget Build(SceneKit kit, Widget menu, Twin t)
+    {
+        var panel = menu.Add(new Widget(t.Pick("ChooseLanguagePanel", "ChooseLanguagePanel_P")));
+        var scrim = panel.Add(new ImageWidget(t.N("ChooseLanguageScrim")) { Tint = Theme.Scrim });
+        kit.Bind(scrim, nameof(SceneManagement.hide_ChooseLanguagePanel));
+
+        var card = kit.Card(panel, t.N("ChooseLanguageCard"), t.Pick(Placement.At(0.17f, 0.09f, 0.66f, 0.82f), Placement.At(0.07f, 0.10f, 0.86f, 0.80f)));
+        card.Interactive = true; // a click between the buttons keeps the chooser open
+        int columns = t.Pick(2, 1);
+        int rows = (LanguageTable.LanguageCount + columns - 1) / columns;
+        float cellW = 0.88f / columns, cellH = 0.90f / rows;
+        for (int id = 0; id < LanguageTable.LanguageCount; id++)
+        {
+            int col = id % columns, row = id / columns;
+            var at = Placement.At(0.06f + col * cellW + 0.015f, 0.95f - (row + 1) * cellH + 0.012f, cellW - 0.03f, cellH - 0.024f);
+            var button = kit.Button(card, t.N("LanguageBtn_" + id), at, nameof(SceneManagement.click_on_new_language), id, style: ButtonStyle.Secondary);
+            var flag = kit.Picture(button, t.N("LanguageFlag_" + id), Placement.At(0.04f, 0.14f, 0.26f, 0.72f), kit.Controller.Languageflags[id]);
+            flag.AspectRatio = 1.5f;
+            kit.Label(button, t.N("LanguageName_" + id), Placement.At(0.33f, 0.1f, 0.63f, 0.8f), Theme.ButtonText, Theme.PrimaryDark,
+                text: SceneManagement.to_display_case(LanguageTable.language_names[id]));
+        }
+        // The free place of the grid (or a corner, when the grid is full) closes the chooser.
+        int free = LanguageTable.LanguageCount;
+        var closeAt = free < columns * rows
+            ? Placement.At(0.06f + (free % columns) * cellW + cellW / 2f - 0.06f, 0.95f - (free / columns + 1) * cellH + 0.02f, 0.12f, cellH - 0.04f)
+            : Placement.At(0.90f, 0.955f, 0.08f, 0.035f);
+        var close = kit.Button(card, t.N("ChooseLanguageCloseBtn"), closeAt, nameof(SceneManagement.hide_ChooseLanguagePanel), style: ButtonStyle.Quiet);
+        close.AspectRatio = 1f;
+        kit.Label(close, t.N("ChooseLanguageCloseIcon"), Placement.At(0.2f, 0.2f, 0.6f, 0.6f), 40f, Theme.PrimaryDark, text: "✖");
+        return panel;
+    }
+}

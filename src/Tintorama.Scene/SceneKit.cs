@@ -1,0 +1,102 @@
+using System.Reflection;
+using Tintorama.Game;
+using Tintorama.Platform;
+
+namespace Tintorama.Scene;
+
+/// <summary>Button looks of the theme.</summary>
+public enum ButtonStyle
+{
+    Primary,
+    Accent,
+    Secondary,
+    Quiet,
+}
+
+/// <summary>
+/// The small toolkit the screen builders share: cards, labels, pictures and buttons in the
+/// game's theme, and the binding of controls to the controller's operations by name.
+/// </summary>
+public sealed class SceneKit
+{
+    public SceneKit(SceneManagement controller, AssetCatalogue assets)
+    {
+        Controller = controller;
+        Assets = assets;
+    }
+
+    public SceneManagement Controller { get; }
+    public AssetCatalogue Assets { get; }
+
+    /// <summary>Every binding made, as (control, operation name), for the layout checks.</summary>
+    public List<(Widget Control, string Operation)> Bindings { get; } = [];
+
+    public ImageWidget Card(Widget parent, string name, Placement at, Color? color = null, float radius = Theme.CardRadius, bool outline = true) =>
+        parent.Add(new ImageWidget(name)
+        {
+            Placement = at,
+            Tint = color ?? Theme.Card,
+            CornerRadius = radius,
+            Outline = outline ? Theme.CardOutline : Color.Clear,
+        });
+
+    public TextWidget Label(Widget parent, string name, Placement at, float size, Color? color = null, TextAlign align = TextAlign.Centre, bool bold = true, string text = "") =>
+        parent.Add(new TextWidget(name)
+        {
+            Placement = at,
+            FontSize = size,
+            Color = color ?? Theme.Ink,
+            Align = align,
+            Bold = bold,
+            Text = text,
+        });
+
+    public ImageWidget Picture(Widget parent, string name, Placement at, Picture? picture, bool preserveAspect = true, bool pixelated = false) =>
+        parent.Add(new ImageWidget(name) { Placement = at, Picture = picture, PreserveAspect = preserveAspect, Pixelated = pixelated });
+
+    /// <summary>
+    /// A rounded button bound to a controller operation (with one argument, when given); its
+    /// caption is a text widget named <paramref name="captionName"/> filling the button.
+    /// </summary>
+    public ImageWidget Button(Widget parent, string name, Placement at, string operation, object? argument = null,
+        string? captionName = null, string caption = "", ButtonStyle style = ButtonStyle.Primary, float fontSize = Theme.ButtonText)
+    {
+        var (fill, ink) = style switch
+        {
+            ButtonStyle.Accent => (Theme.Accent, Theme.OnPrimary),
+            ButtonStyle.Secondary => (Theme.Soft, Theme.PrimaryDark),
+            ButtonStyle.Quiet => (Theme.Card, Theme.PrimaryDark),
+            _ => (Theme.Primary, Theme.OnPrimary),
+        };
+        var button = parent.Add(new ImageWidget(name)
+        {
+            Placement = at,
+            Tint = fill,
+            CornerRadius = Theme.ButtonRadius,
+            Outline = style == ButtonStyle.Quiet ? Theme.CardOutline : Color.Clear,
+            Interactive = true,
+        });
+        Bind(button, operation, argument);
+        if (captionName is not null)
+            Label(button, captionName, Placement.At(0.06f, 0.08f, 0.88f, 0.84f), fontSize, ink, text: caption);
+        return button;
+    }
+
+    /// <summary>Binds a control's click to the controller operation of that name.</summary>
+    /// <exception cref="InvalidOperationException">the controller has no such public operation (a layout fault).</exception>
+    public void Bind(Widget control, string operation, object? argument = null)
+    {
+        MethodInfo method = FindOperation(operation, argument is null ? 0 : 1)
+            ?? throw new InvalidOperationException($"layout fault: {control.Name} is bound to {operation}, which the controller does not have");
+        object?[] args = argument is null ? [] : [argument];
+        control.Interactive = true;
+        control.Clicked = () => method.Invoke(Controller, args);
+        control.ClickBinding = argument is null ? operation : $"{operation}({argument})";
+        Bindings.Add((control, operation));
+    }
+
+    /// <summary>The controller's public operation of that name taking that many arguments, or null.</summary>
+    public static MethodInfo? FindOperation(string operation, int argumentCount) =>
+        typeof(SceneManagement).GetMethods(BindingFlags.Public | BindingFlags.Instance)
+            .FirstOrDefault(m => m.Name == operation && m.GetParameters().Length == argumentCount);
+}

@@ -1,0 +1,27 @@
+using Tintorama.Platform;
+
+namespace Tintorama.Scene;
+
+/// <summary>The game's one colour theme and its type sizes.</summary>
+public static class Theme
+{
+    public static readonly Color Background = Color.FromHex(0xFFF6E9);
+    public static readonly Color Card = Color.FromHex(0xFFFFFF);
+    public static readonly Color CardOutline = Color.FromHex(0xE8D9C4);
+    public static readonly Color Primary = Color.FromHex(0x1F7A8C);
+    public static readonly Color PrimaryDark = Color.FromHex(0x145766);
+    public static readonly Color Accent = Color.FromHex(0xFF7B54);
+    public static readonly Color Sunny = Color.FromHex(0xFFC94A);
+    public static readonly Color Soft = Color.FromHex(0xE6F2F2);
+    public static readonly Color Ink = Color.FromHex(0x2B2D42);
+    public static readonly Color InkSoft = Color.FromHex(0x6B6E80);
+    public static readonly Color OnPrimary = Color.White;
+    public static readonly Color Scrim = new(0.11f, 0.12f, 0.18f, 0.55f);
+
+    /// <summary>Corner roundness of buttons and cards.</summary>
+    public const float ButtonRadius = 0.45f;
+    public const float CardRadius = 0.08f;
+
+    /// <summary>Type sizes in pixels on a screen whose shorter side is 720.</summary>
+    public const float Title = 52f, Heading = 34f, ButtonText = 30f, Body = 22f, Small = 16f;
+}
