@@ -12,9 +12,15 @@ internal static class Credits
     private const string Cc0 = "CC0 1.0 (https://creativecommons.org/publicdomain/zero/1.0/)";
     private const string Developers = "the Tintorama developers";
 
+    /// <summary>Files written by hand rather than by this tool, with what they are.</summary>
+    private static readonly (string Path, string What)[] HandWritten =
+    [
+        ("settings.json", "the game's settings (the support contact shown in the credits)"),
+    ];
+
     public static void Write(string assets, IReadOnlyList<(string Path, string What)> pictures, TextWriter log)
     {
-        var known = new HashSet<string>(pictures.Select(p => p.Path)) { "CREDITS.md", "fonts/LICENSE-DejaVu.txt" };
+        var known = new HashSet<string>(pictures.Select(p => p.Path).Concat(HandWritten.Select(h => h.Path))) { "CREDITS.md", "fonts/LICENSE-DejaVu.txt" };
         foreach (string f in Fonts.Files) known.Add("fonts/" + f);
 
         var md = new StringBuilder();
@@ -36,7 +42,11 @@ internal static class Credits
         foreach (var (path, what) in pictures.OrderBy(p => p.Path, StringComparer.Ordinal))
             md.Append($"| {path} | {what} | drawn by `tools/Tintorama.AssetMaker` | {Developers} | CC0 1.0 |\n");
 
-        md.Append($"\nThis list itself (CREDITS.md) is written by the same program, by {Developers}, under CC0 1.0.\n");
+        md.Append("\n## Other files\n\n");
+        md.Append("| File | What it is | Source | Author | Licence |\n|---|---|---|---|---|\n");
+        foreach (var (path, what) in HandWritten.Where(h => File.Exists(Path.Combine(assets, h.Path))))
+            md.Append($"| {path} | {what} | written by hand | {Developers} | the same terms as the game's source code |\n");
+        md.Append($"| CREDITS.md | this list | written by `tools/Tintorama.AssetMaker` | {Developers} | CC0 1.0 |\n");
 
         var others = Directory.EnumerateFiles(assets, "*", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(assets, f).Replace('\\', '/'))

@@ -33,8 +33,26 @@ internal static class Fonts
     }
 
     /// <summary>
+    /// The game's own texts: the language table as shown (upper-cased) and the credits as
+    /// stored.
+    /// </summary>
+    private static IEnumerable<string> GameTexts()
+    {
+        var table = LanguageTable.text_table.SelectMany(row => row.Texts)
+            .Concat(LanguageTable.language_names)
+            .Concat(typeof(LanguageTable).GetFields().Where(f => f.FieldType == typeof(string[])).SelectMany(f => (string[])f.GetValue(null)!));
+        foreach (string text in table)
+        {
+            yield return text;
+            yield return text.ToUpperInvariant();
+        }
+        for (int language = 0; language < LanguageTable.LanguageCount; language++)
+            yield return CreditsTexts.For(language, "support@example.org");
+    }
+
+    /// <summary>
     /// Every character the game may draw: the ranges the host loads (ASCII, Latin-1, Cyrillic)
-    /// and whatever the credits texts and the help captions use. A character outside the
+    /// and whatever the game's texts and the help captions use. A character outside the
     /// loaded ranges would draw as '?', one missing from the font as an empty box.
     /// </summary>
     public static bool CheckCoverage(IEnumerable<Face> faces, IEnumerable<string> texts, TextWriter log)
@@ -42,7 +60,7 @@ internal static class Fonts
         var loaded = new HashSet<int>(Face.Codepoints);
         var wanted = new SortedSet<int>(Face.Codepoints.Where(cp => cp != 0xAD));
         bool ok = true;
-        foreach (string text in texts.Concat(Enumerable.Range(0, 7).Select(l => CreditsTexts.For(l, "support@example.org"))))
+        foreach (string text in texts.Concat(GameTexts()))
             foreach (char ch in text)
             {
                 if (ch == '\n') continue;

@@ -42,7 +42,9 @@ internal static class HelpPictures
 
             var portrait = new Canvas(Half, 2 * Half);
             Browse(portrait, art, captions, 0, 0, Half);
-            Paint(portrait, art, captions, 0, Half, Half);
+            // The screen's painting heading straddles the seam between the halves, so the
+            // lower half starts its drawing a little lower.
+            Paint(portrait, art, captions, 0, Half, Half, headroom: 14);
             art.Save(portrait, $"help/help_portrait_{suffix}.png", $"help picture, portrait, {language} captions");
         }
     }
@@ -81,7 +83,7 @@ internal static class HelpPictures
 
         // A chooser page: nine pictures with their progress, the middle one chosen.
         const float grid = 360, slot = 108, gap = 12;
-        float gx = left, gy = oy + 92;
+        float gx = left, gy = oy + 88;
         c.Fill(new RoundRect(gx, gy, grid, grid, 22), Theme.Cream);
         c.Fill(new RoundRect(gx, gy, grid, grid, 22).Outline(1.2f), Theme.CreamDark.Darker(0.08f));
         for (int i = 0; i < Library.Length; i++)
@@ -100,12 +102,12 @@ internal static class HelpPictures
         Text.Draw(c, art.Bold, t.Swipe, RectF.Of(cx0, sy0 + 100, cw, 90), 28, Theme.InkSoft);
 
         // Step 2: the number of colours.
-        float y2 = gy + grid + 14;
+        float y2 = gy + grid + 12;
         Step(c, art, 2, t.ChooseColours, left, y2, right - left, 44);
         Slider(c, art, left + 16, y2 + 84, Math.Min(right - left - 40, 460));
 
         // Step 3: START.
-        float y3 = y2 + 138;
+        float y3 = y2 + 134;
         Icons.StepBadge(c, art.Bold, left + 22, y3 + 28, 22, 3);
         var button = new RoundRect(left + 56, y3, 184, 56, 28);
         c.Fill(button.Moved(0, 4), Theme.TealDark);
@@ -201,9 +203,11 @@ internal static class HelpPictures
     private static readonly (int X, int Y) WrongCell = (6, 6);
     private static readonly (int X, int Y) TapCell = (1, 4);
 
-    private static void Paint(Canvas c, Art art, Captions t, float ox, float oy, float w)
+    private static void Paint(Canvas c, Art art, Captions t, float ox, float oy, float w, float headroom = 0)
     {
         Card(c, ox, oy, w, Half);
+        float bottom = oy + Half - Pad + 8;
+        oy += headroom;
         float left = ox + Pad, right = ox + w - Pad;
         Step(c, art, 1, t.PickColour, left, oy + Pad, right - left);
 
@@ -258,7 +262,7 @@ internal static class HelpPictures
         Icons.ZoomSlider(c, zx + iconRow * 0.84f, zy + 30, 64, Theme.Teal);
         var captionBox = beside
             ? RectF.Of(nx, zy + 84, nw, by + 8 * cell - zy - 84)
-            : RectF.Of(left + iconRow + 18, zy - 4, right - left - iconRow - 18, oy + Half - Pad + 8 - zy);
+            : RectF.Of(left + iconRow + 18, zy - 4, right - left - iconRow - 18, bottom - zy);
         Text.Draw(c, art.Bold, t.DragZoom, captionBox, 28, Theme.Ink, Align.Left);
     }
 
