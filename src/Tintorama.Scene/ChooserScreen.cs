@@ -21,7 +21,7 @@ public static class ChooserScreen
             Theme.Heading, Theme.PrimaryDark);
 
         var page = kit.Card(group, t.N("PicChooserPage"), t.Pick(Placement.At(0.03f, 0.04f, 0.62f, 0.84f), Placement.At(0.04f, 0.30f, 0.92f, 0.61f)));
-        var pageFrame = page.Add(new ImageWidget(t.N("ChooseFrame")) { SliceFraction = 0.25f, SliceBorderSize = 40f });
+        var pageFrame = page.Add(new ImageWidget(t.N("ChooseFrame")) { SliceFraction = 0.25f, SliceBorderSize = 56f });
         kit.Controller.all_choose_frames.Add(pageFrame);
         for (int slot = 0; slot < SlotsPerPage; slot++)
         {

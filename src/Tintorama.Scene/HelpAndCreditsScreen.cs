@@ -33,7 +33,7 @@ public static class HelpAndCreditsScreen
             kit.Picture(card, "Help1_Image_P", Placement.At(0.03f, 0.02f, 0.94f, 0.91f), null);
             Heading(kit, card, "BrowseHelp", Placement.At(0.08f, 0.935f, 0.84f, 0.05f), "_P");
             // The painting heading sits on the seam between the picture's two halves.
-            Heading(kit, card, "PaintHelp", Placement.At(0.08f, 0.45f, 0.84f, 0.05f), "_P");
+            Heading(kit, card, "PaintHelp", Placement.At(0.08f, 0.44f, 0.84f, 0.05f), "_P");
         }
         kit.Button(panel, t.N("HelpBackBtn"), t.Pick(Placement.At(0.39f, 0.025f, 0.22f, 0.095f), Placement.At(0.28f, 0.02f, 0.44f, 0.065f)),
             nameof(SceneManagement.return_to_mainmenu), captionName: t.N("HelpBackBtn_Text"));
