@@ -26,7 +26,7 @@ public static class ChooserScreen
         for (int slot = 0; slot < SlotsPerPage; slot++)
         {
             int col = slot % 3, row = slot / 3;
-            var at = Placement.At(0.07f + col * 0.29f, 0.69f - row * 0.305f, 0.27f, 0.27f);
+            var at = Placement.At(0.095f + col * 0.28f, 0.655f - row * 0.265f, 0.25f, 0.23f);
             var frame = page.Add(new ImageWidget(t.N("PicSlotFrame_" + slot)) { Placement = at, AspectRatio = 1f, SliceFraction = 0.25f, SliceBorderSize = 16f });
             kit.Controller.imageframes.Add(frame);
         }
