@@ -39,6 +39,20 @@ public static class TextFit
         }
     }
 
+    /// <summary>
+    /// Fits a text widget's text into its on-screen box: its font size follows the screen's
+    /// shorter side (sizes are given for 720 pixels) and shrinks further until the text fits.
+    /// The host draws with this and the layout checks test with it, so both agree.
+    /// </summary>
+    public static FittedText FitWidget(TextWidget widget, FontMetrics font, int screenWidth, int screenHeight)
+    {
+        PixelRect box = widget.ScreenRect(screenWidth, screenHeight);
+        return Fit(font, widget.Text, box.Width, box.Height, widget.FontSize * ScreenScale(screenWidth, screenHeight), widget.Wrap);
+    }
+
+    /// <summary>How much larger than on a 720-pixel screen things are drawn on this one.</summary>
+    public static float ScreenScale(int screenWidth, int screenHeight) => Math.Min(screenWidth, screenHeight) / 720f;
+
     private static List<string> Lines(FontMetrics font, string text, float maxEms)
     {
         var result = new List<string>();

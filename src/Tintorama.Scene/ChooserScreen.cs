@@ -11,6 +11,9 @@ public static class ChooserScreen
 {
     public const int SlotsPerPage = 9;
 
+    /// <summary>The frame styles in the order of their buttons.</summary>
+    public static readonly string[] FrameStyles = ["animals", "robot", "neutral", "fantasy", "gem"];
+
     public static Widget Build(SceneKit kit, Widget root, Twin t)
     {
         var group = root.Add(new Widget(t.Group("PicChooseCanvas")));
@@ -18,12 +21,12 @@ public static class ChooserScreen
             Theme.Heading, Theme.PrimaryDark);
 
         var page = kit.Card(group, t.N("PicChooserPage"), t.Pick(Placement.At(0.03f, 0.04f, 0.62f, 0.84f), Placement.At(0.04f, 0.30f, 0.92f, 0.61f)));
-        var pageFrame = page.Add(new ImageWidget(t.N("ChooseFrame")) { SliceFraction = 0.25f, SliceBorderSize = 40f });
+        var pageFrame = page.Add(new ImageWidget(t.N("ChooseFrame")) { SliceFraction = 0.25f, SliceBorderSize = 56f });
         kit.Controller.all_choose_frames.Add(pageFrame);
         for (int slot = 0; slot < SlotsPerPage; slot++)
         {
             int col = slot % 3, row = slot / 3;
-            var at = Placement.At(0.07f + col * 0.29f, 0.69f - row * 0.305f, 0.27f, 0.27f);
+            var at = Placement.At(0.095f + col * 0.28f, 0.655f - row * 0.265f, 0.25f, 0.23f);
             var frame = page.Add(new ImageWidget(t.N("PicSlotFrame_" + slot)) { Placement = at, AspectRatio = 1f, SliceFraction = 0.25f, SliceBorderSize = 16f });
             kit.Controller.imageframes.Add(frame);
         }
@@ -32,7 +35,26 @@ public static class ChooserScreen
         kit.Button(side, t.N("menuBtn_Button"), t.Pick(Placement.At(0.12f, 0.05f, 0.76f, 0.13f), Placement.At(0.30f, 0.10f, 0.40f, 0.35f)),
             nameof(SceneManagement.return_to_mainmenu), captionName: t.N("menuBtn"), style: ButtonStyle.Secondary);
 
+        FrameStyleButtons(kit, side, t);
         Overlays.Processing(kit, group, t);
         return group;
+    }
+
+    /// <summary>One small button per frame style, each showing its own frame.</summary>
+    private static void FrameStyleButtons(SceneKit kit, Widget side, Twin t)
+    {
+        var c = kit.Controller;
+        Picture[] pictures = [c.chooseframe_animals, c.chooseframe_robot, c.chooseframe_neutral, c.chooseframe_fantasy, c.chooseframe_gem];
+        var row = side.Add(new Widget(t.N("FrameStyleRow")) { Placement = t.Pick(Placement.At(0.06f, 0.21f, 0.88f, 0.10f), Placement.At(0.04f, 0.55f, 0.92f, 0.35f)) });
+        for (int i = 0; i < FrameStyles.Length; i++)
+        {
+            var button = row.Add(new ImageWidget(t.N("FrameStyleBtn_" + FrameStyles[i]))
+            {
+                Placement = Placement.At(i * 0.2f + 0.01f, 0.02f, 0.18f, 0.96f),
+                Picture = pictures[i],
+                AspectRatio = 1f,
+            });
+            kit.Bind(button, nameof(SceneManagement.click_on_new_framestyle), FrameStyles[i]);
+        }
     }
 }

@@ -16,17 +16,28 @@ public static class LanguageChooser
         card.Interactive = true; // a click between the buttons keeps the chooser open
         int columns = t.Pick(2, 1);
         int rows = (LanguageTable.LanguageCount + columns - 1) / columns;
-        float cellW = 0.88f / columns, cellH = 0.90f / rows;
+        bool full = LanguageTable.LanguageCount == columns * rows;
+        // A full grid leaves no free cell for the close button, so it gets a strip on top.
+        float top = full ? 0.89f : 0.95f;
+        float cellW = 0.88f / columns, cellH = (top - 0.05f) / rows;
         for (int id = 0; id < LanguageTable.LanguageCount; id++)
         {
             int col = id % columns, row = id / columns;
-            var at = Placement.At(0.06f + col * cellW + 0.015f, 0.95f - (row + 1) * cellH + 0.012f, cellW - 0.03f, cellH - 0.024f);
+            var at = Placement.At(0.06f + col * cellW + 0.015f, top - (row + 1) * cellH + 0.012f, cellW - 0.03f, cellH - 0.024f);
             var button = kit.Button(card, t.N("LanguageBtn_" + id), at, nameof(SceneManagement.click_on_new_language), id, style: ButtonStyle.Secondary);
             var flag = kit.Picture(button, t.N("LanguageFlag_" + id), Placement.At(0.04f, 0.14f, 0.26f, 0.72f), kit.Controller.Languageflags[id]);
             flag.AspectRatio = 1.5f;
             kit.Label(button, t.N("LanguageName_" + id), Placement.At(0.33f, 0.1f, 0.63f, 0.8f), Theme.ButtonText, Theme.PrimaryDark,
                 text: SceneManagement.to_display_case(LanguageTable.language_names[id]));
         }
+        // The free place of the grid (or a corner, when the grid is full) closes the chooser.
+        int free = LanguageTable.LanguageCount;
+        var closeAt = full
+            ? Placement.At(0.80f, 0.905f, 0.14f, 0.075f)
+            : Placement.At(0.06f + (free % columns) * cellW + cellW / 2f - 0.06f, top - (free / columns + 1) * cellH + 0.02f, 0.12f, cellH - 0.04f);
+        var close = kit.Button(card, t.N("ChooseLanguageCloseBtn"), closeAt, nameof(SceneManagement.hide_ChooseLanguagePanel), style: ButtonStyle.Quiet);
+        close.AspectRatio = 1f;
+        kit.Label(close, t.N("ChooseLanguageCloseIcon"), Placement.At(0.2f, 0.2f, 0.6f, 0.6f), 40f, Theme.PrimaryDark, text: "✖");
         return panel;
     }
 }

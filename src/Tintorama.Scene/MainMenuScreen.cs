@@ -12,7 +12,7 @@ public static class MainMenuScreen
         kit.Picture(group, t.N("MenuTitle"), t.Pick(Placement.At(0.03f, 0.70f, 0.52f, 0.25f), Placement.At(0.05f, 0.83f, 0.90f, 0.14f)),
             kit.Assets.Picture("ui/title.png"));
         kit.Picture(group, t.N("MenuArt"), t.Pick(Placement.At(0.07f, 0.07f, 0.44f, 0.60f), Placement.At(0.18f, 0.59f, 0.64f, 0.23f)),
-            kit.Assets.Picture("ui/menu_art.png"), pixelated: true);
+            kit.Assets.Picture("ui/menu_art.png"));
 
         var card = kit.Card(group, t.N("MenuCard"), t.Pick(Placement.At(0.57f, 0.07f, 0.38f, 0.86f), Placement.At(0.08f, 0.05f, 0.84f, 0.52f)));
         kit.Button(card, t.N("StartBtn"), Placement.At(0.09f, 0.78f, 0.82f, 0.16f), nameof(SceneManagement.menu_START_clicked),
@@ -28,9 +28,9 @@ public static class MainMenuScreen
         flag.AspectRatio = 1.5f;
         kit.Label(language, t.N("Languagename_Text"), Placement.At(0.31f, 0.1f, 0.64f, 0.8f), Theme.ButtonText, Theme.PrimaryDark);
 
-        IconButton(kit, card, t.N("OptionsBtn"), Placement.At(0.09f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.menu_OPTIONS_clicked), "⚙");
-        IconButton(kit, card, t.N("SupportBtn"), Placement.At(0.38f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.support_clicked), "✉");
-        IconButton(kit, card, t.LP("ExitAppBtn"), Placement.At(0.67f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.quit_app), "⏻");
+        IconButton(kit, card, t.N("OptionsBtn"), t.N("OptionsIcon"), Placement.At(0.09f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.menu_OPTIONS_clicked), "⚙");
+        IconButton(kit, card, t.N("SupportBtn"), t.N("SupportIcon"), Placement.At(0.38f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.support_clicked), "✉");
+        IconButton(kit, card, t.LP("ExitAppBtn"), t.LP("ExitAppIcon"), Placement.At(0.67f, 0.05f, 0.24f, 0.15f), nameof(SceneManagement.quit_app), "✖");
 
         kit.Label(group, t.N("VersionText"), t.Pick(Placement.At(0.70f, 0.005f, 0.29f, 0.05f), Placement.At(0.50f, 0.005f, 0.48f, 0.03f)),
             Theme.Small, Theme.InkSoft, TextAlign.Right, bold: false);
@@ -39,10 +39,10 @@ public static class MainMenuScreen
         return group;
     }
 
-    private static void IconButton(SceneKit kit, Widget parent, string name, Placement at, string operation, string glyph)
+    private static void IconButton(SceneKit kit, Widget parent, string name, string iconName, Placement at, string operation, string glyph)
     {
         var button = kit.Button(parent, name, at, operation, style: ButtonStyle.Quiet);
         button.AspectRatio = 1.25f;
-        kit.Label(button, name + "_Icon", Placement.At(0.1f, 0.1f, 0.8f, 0.8f), 44f, Theme.PrimaryDark, text: glyph);
+        kit.Label(button, iconName, Placement.At(0.1f, 0.1f, 0.8f, 0.8f), 44f, Theme.PrimaryDark, text: glyph);
     }
 }

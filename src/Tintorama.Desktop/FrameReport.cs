@@ -1,0 +1,85 @@
+using System.Text.Json;
+using Tintorama.Platform;
+
+namespace Tintorama.Desktop;
+
+/// <summary>
+/// The game's own frame-time report: every frame's wall time (start of one frame to the
+/// start of the next, so it includes the wait for the frame rate) and its work time (input,
+/// game and drawing up to the buffer swap), summed up at quit.
+/// </summary>
+internal sealed class FrameReport
+{
+    private const int WorstShown = 10;
+    private readonly List<double> _frameMs = [];
+    private readonly List<double> _workMs = [];
+
+    public int Count => _frameMs.Count;
+
+    public void Add(double frameMs, double workMs)
+    {
+        _frameMs.Add(frameMs);
+        _workMs.Add(workMs);
+    }
+
+    /// <summary>Mean, median, 95th percentile (nearest rank) and maximum of the values; zeros when empty.</summary>
+    public static (double Mean, double Median, double P95, double Max) Summary(IReadOnlyList<double> values)
+    {
+        if (values.Count == 0) return (0, 0, 0, 0);
+        var sorted = values.Order().ToArray();
+        double median = sorted.Length % 2 == 1
+            ? sorted[sorted.Length / 2]
+            : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+        int rank = (int)Math.Ceiling(0.95 * sorted.Length) - 1;
+        return (sorted.Average(), median, sorted[Math.Clamp(rank, 0, sorted.Length - 1)], sorted[^1]);
+    }
+
+    public string ToJson(int targetFrameRate)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frames", _frameMs.Count);
+            json.WriteNumber("target_fps", targetFrameRate);
+            WriteSummary(json, "frame_ms", _frameMs);
+            WriteSummary(json, "work_ms", _workMs);
+            json.WriteStartArray("worst_frames");
+            foreach (int i in Enumerable.Range(0, _frameMs.Count).OrderByDescending(i => _frameMs[i]).Take(WorstShown))
+            {
+                json.WriteStartObject();
+                json.WriteNumber("frame", i);
+                json.WriteNumber("frame_ms", Math.Round(_frameMs[i], 3));
+                json.WriteNumber("work_ms", Math.Round(_workMs[i], 3));
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Writes the report; a failure is logged and the game still quits normally.</summary>
+    public void Save(string path, int targetFrameRate, ILog log)
+    {
+        try
+        {
+            File.WriteAllText(path, ToJson(targetFrameRate) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot write the frame report {path}: {e.Message}");
+        }
+    }
+
+    private static void WriteSummary(Utf8JsonWriter json, string name, IReadOnlyList<double> values)
+    {
+        var (mean, median, p95, max) = Summary(values);
+        json.WriteStartObject(name);
+        json.WriteNumber("mean", Math.Round(mean, 3));
+        json.WriteNumber("median", Math.Round(median, 3));
+        json.WriteNumber("p95", Math.Round(p95, 3));
+        json.WriteNumber("max", Math.Round(max, 3));
+        json.WriteEndObject();
+    }
+}

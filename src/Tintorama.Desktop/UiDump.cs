@@ -1,0 +1,66 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Tintorama.Platform;
+
+namespace Tintorama.Desktop;
+
+/// <summary>
+/// The widgets on screen as JSON, for checks from outside the game: one object per widget
+/// that is shown together with all its parents, in tree order, with its rectangle in window
+/// pixels from the top-left corner (after scales, before turns) and its text if it has one.
+/// </summary>
+internal static class UiDump
+{
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        // Keep accents and Cyrillic readable in the file.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static string ToJson(Widget root, int screenWidth, int screenHeight)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            json.WriteStartArray();
+            Write(json, root, screenWidth, screenHeight);
+            json.WriteEndArray();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Writes the dump; a failure is logged and the game still quits normally.</summary>
+    public static void Save(string path, Widget root, int screenWidth, int screenHeight, ILog log)
+    {
+        try
+        {
+            File.WriteAllText(path, ToJson(root, screenWidth, screenHeight) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot write the widget dump {path}: {e.Message}");
+        }
+    }
+
+    private static void Write(Utf8JsonWriter json, Widget widget, int screenWidth, int screenHeight)
+    {
+        // Hidden widgets hide their whole subtree, so the walk stops there.
+        if (!widget.Active) return;
+        PixelRect r = widget.ScreenRect(screenWidth, screenHeight);
+        json.WriteStartObject();
+        json.WriteString("name", widget.Name);
+        json.WriteStartArray("rect");
+        json.WriteNumberValue(Round(r.X));
+        json.WriteNumberValue(Round(screenHeight - r.Top));
+        json.WriteNumberValue(Round(r.Width));
+        json.WriteNumberValue(Round(r.Height));
+        json.WriteEndArray();
+        if (widget is TextWidget { Text: { } text }) json.WriteString("text", text);
+        else json.WriteNull("text");
+        json.WriteEndObject();
+        foreach (var child in widget.Children) Write(json, child, screenWidth, screenHeight);
+    }
+
+    private static double Round(float v) => Math.Round(v, 2);
+}

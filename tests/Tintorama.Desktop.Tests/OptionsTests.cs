@@ -1,0 +1,73 @@
+namespace Tintorama.Desktop.Tests;
+
+public sealed class OptionsTests
+{
+    [Fact]
+    public void No_arguments_give_the_default_window_and_no_outputs()
+    {
+        Options o = Options.Parse([], out string? error)!;
+
+        Assert.Null(error);
+        Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.Null(o.DataDir);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Screenshot);
+        Assert.Null(o.UiDump);
+        Assert.Null(o.FrameReport);
+        Assert.False(o.Help);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_any_order()
+    {
+        Options o = Options.Parse(
+            ["--ui-dump", "u.json", "--size", "720X1280", "--data-dir", "my data", "--frames", "60",
+             "--frame-report", "f.json", "--screenshot", "s.png", "--help"], out _)!;
+
+        Assert.Equal("my data", o.DataDir);
+        Assert.Equal((720, 1280), (o.Width, o.Height));
+        Assert.Equal(60, o.Frames);
+        Assert.Equal(("s.png", "u.json", "f.json"), (o.Screenshot, o.UiDump, o.FrameReport));
+        Assert.True(o.Help);
+    }
+
+    [Theory]
+    [InlineData("unknown option --fullscreen", "--fullscreen")]
+    [InlineData("unexpected argument menu.png", "menu.png")]
+    [InlineData("--data-dir needs a value", "--data-dir")]
+    [InlineData("--screenshot needs a value", "--screenshot", "")]
+    [InlineData("--frames wants", "--frames", "0")]
+    [InlineData("--frames wants", "--frames", "-5")]
+    [InlineData("--frames wants", "--frames", "+5")]
+    [InlineData("--frames wants", "--frames", "ten")]
+    [InlineData("--frames wants", "--frames", "99999999999")]
+    [InlineData("--size wants", "--size", "1280")]
+    [InlineData("--size wants", "--size", "1280x")]
+    [InlineData("--size wants", "--size", "x720")]
+    [InlineData("--size wants", "--size", "1280x720x2")]
+    [InlineData("--size wants", "--size", "479x800")]
+    [InlineData("--size wants", "--size", "800x16385")]
+    [InlineData("--size wants", "--size", " 800x600")]
+    // Asking for help does not excuse a mistake elsewhere on the line.
+    [InlineData("--frames wants", "--help", "--frames", "0")]
+    public void A_mistake_is_named_in_one_line(string expected, params string[] args)
+    {
+        Options? o = Options.Parse(args, out string? error);
+
+        Assert.Null(o);
+        Assert.NotNull(error);
+        Assert.StartsWith(expected, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Theory]
+    [InlineData("480x480", 480, 480)]
+    [InlineData("800x600", 800, 600)]
+    [InlineData("16384x480", 16384, 480)]
+    public void Sizes_at_and_inside_the_bounds_are_taken(string size, int width, int height)
+    {
+        Options o = Options.Parse(["--size", size], out _)!;
+
+        Assert.Equal((width, height), (o.Width, o.Height));
+    }
+}

@@ -1,0 +1,148 @@
+using Tintorama.Game;
+using Tintorama.Platform;
+using Tintorama.Scene;
+
+namespace Tintorama.Scene.Tests;
+
+/// <summary>Checks of the screen layout as a whole: twins, bindings, references, and text and controls that fit.</summary>
+public class LayoutLintTests
+{
+    public static readonly TheoryData<int, int> Sizes = new() { { 1280, 720 }, { 720, 1280 }, { 800, 600 }, { 600, 800 } };
+
+    private static readonly string[] TwinnedGroups =
+        ["MainMenu_Landscape", "MainMenu_Portrait", "PicChooseCanvas_Landscape", "PicChooseCanvas_Portrait", "UI_Landscape", "UI_Portrait", "HelpPanel_L", "HelpPanel_P"];
+
+    [Fact]
+    public void Every_element_of_a_twinned_screen_has_its_twin()
+    {
+        using var game = new HeadlessScene();
+        var names = game.Root.DescendantsAndSelf().Select(w => w.Name).ToHashSet();
+        var lonely = game.Root.DescendantsAndSelf()
+            .Where(w => Ancestors(w).Any(a => TwinnedGroups.Contains(a.Name)) || TwinnedGroups.Contains(w.Name))
+            .Where(w => !TwinCandidates(w.Name).Any(names.Contains))
+            .Select(w => w.Name)
+            .ToList();
+        Assert.Empty(lonely);
+    }
+
+    [Fact]
+    public void Every_binding_names_a_real_operation_and_every_reference_is_set()
+    {
+        using var game = new HeadlessScene();
+        Assert.Empty(game.Scene.MissingReferences);
+        Assert.NotEmpty(game.Scene.Bindings);
+        foreach (var (control, operation) in game.Scene.Bindings)
+        {
+            int arguments = control.ClickBinding!.Contains('(') ? 1 : 0;
+            Assert.True(SceneKit.FindOperation(operation, arguments) is not null, $"{control.Name} → {operation}");
+        }
+        var unbound = game.Root.DescendantsAndSelf().Where(w => w.Clicked is not null && w.ClickBinding is null).Select(w => w.Name);
+        Assert.Empty(unbound);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void No_text_overflows_and_no_controls_overlap_in_any_language_or_screen(int width, int height)
+    {
+        using var game = new HeadlessScene(width, height);
+        game.Frames(1);
+        var problems = new List<string>();
+        for (int language = 0; language < LanguageTable.LanguageCount; language++)
+        {
+            game.Controller.set_language(language, false);
+            foreach (var (view, show) in Views(game))
+            {
+                show();
+                problems.AddRange(Check(game, width, height).Select(p => $"{width}x{height} lang {language} {view}: {p}"));
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(40)));
+    }
+
+    private static IEnumerable<(string, Action)> Views(HeadlessScene game)
+    {
+        var c = game.Controller;
+        yield return ("menu", () => { c.return_to_mainmenu(); c.hide_ChooseLanguagePanel(); });
+        yield return ("language chooser", () => { c.return_to_mainmenu(); c.show_ChooseLanguagePanel(); });
+        yield return ("help", c.menu_HELP_clicked);
+        yield return ("credits", c.menu_CREDITS_clicked);
+        yield return ("chooser", c.menu_START_clicked);
+        yield return ("preparing", () =>
+        {
+            c.menu_START_clicked();
+            c.ProcessingOverlayPanel_L.SetActive(true);
+            c.ProcessingOverlayPanel_P.SetActive(true);
+            c.ProcessingText_L.Text = c.ProcessingText_P.Text = c.what_to_call_preparing_image_text() + "...\n\n95%";
+        });
+        yield return ("board", () => { c.canvasmode = "game"; c.set_orientation(true); });
+        yield return ("saving", () =>
+        {
+            c.canvasmode = "game";
+            c.set_orientation(true);
+            c.SavingOverlayPanel_L.SetActive(true);
+            c.SavingOverlayPanel_P.SetActive(true);
+        });
+    }
+
+    private static IEnumerable<string> Check(HeadlessScene game, int width, int height)
+    {
+        var visible = game.Root.DescendantsAndSelf().Where(w => w.ActiveInHierarchy && w != game.Root).ToList();
+        var screen = new PixelRect(0, 0, width, height);
+        foreach (var w in visible)
+        {
+            var r = w.ScreenRect(width, height);
+            if (r.X < -0.5f || r.Y < -0.5f || r.Right > width + 0.5f || r.Top > height + 0.5f) yield return $"{w.Name} leaves the screen";
+            if (w is TextWidget text && !string.IsNullOrEmpty(text.Text))
+            {
+                var fit = TextFit.FitWidget(text, text.Bold ? game.Scene.Assets.Bold : game.Scene.Assets.Regular, width, height);
+                if (!fit.Fits) yield return $"{w.Name} overflows ({text.Text.Replace("\n", "\\n")})";
+                else if (fit.Size < 9.5f) yield return $"{w.Name} shrinks to {fit.Size:0.0} px";
+            }
+        }
+        // Topmost layer only: what a scrim covers cannot be pressed, so it cannot collide.
+        var controls = visible.Where(w => w.Clicked is not null && !w.Name.Contains("Scrim")).ToList();
+        var texts = visible.OfType<TextWidget>().Where(t => !string.IsNullOrEmpty(t.Text)).ToList<Widget>();
+        foreach (var group in new[] { controls, texts })
+        {
+            for (int i = 0; i < group.Count; i++)
+                for (int j = i + 1; j < group.Count; j++)
+                {
+                    if (Related(group[i], group[j]) || SeparateLayers(group[i], group[j])) continue;
+                    if (Overlap(group[i].ScreenRect(width, height), group[j].ScreenRect(width, height)))
+                        yield return $"{group[i].Name} overlaps {group[j].Name}";
+                }
+        }
+        _ = screen;
+    }
+
+    // An open overlay (scrim) covers everything drawn before it; overlap across it is fine.
+    private static bool SeparateLayers(Widget a, Widget b)
+    {
+        static Widget? Layer(Widget w) => Ancestors(w).FirstOrDefault(x => x.Children.Any(c => c.Name.Contains("Scrim")) || x.Name.EndsWith("OverlayPanel_L") || x.Name.EndsWith("OverlayPanel_P"));
+        return Layer(a) != Layer(b);
+    }
+
+    private static bool Related(Widget a, Widget b) => Ancestors(a).Contains(b) || Ancestors(b).Contains(a);
+
+    private static bool Overlap(PixelRect a, PixelRect b) =>
+        Math.Min(a.Right, b.Right) - Math.Max(a.X, b.X) > 1f && Math.Min(a.Top, b.Top) - Math.Max(a.Y, b.Y) > 1f;
+
+    private static IEnumerable<Widget> Ancestors(Widget w)
+    {
+        for (var p = w.Parent; p is not null; p = p.Parent) yield return p;
+    }
+
+    private static IEnumerable<string> TwinCandidates(string name)
+    {
+        if (name.EndsWith("_Landscape")) yield return name[..^"_Landscape".Length] + "_Portrait";
+        else if (name.EndsWith("_Portrait")) yield return name[..^"_Portrait".Length] + "_Landscape";
+        else if (name.EndsWith("_L")) yield return name[..^2] + "_P";
+        else if (name.EndsWith("_P"))
+        {
+            yield return name[..^2];
+            yield return name[..^2] + "_L";
+            if (name == "ChooseLanguagePanel_P") yield return "ChooseLanguagePanel";
+        }
+        else yield return name + "_P";
+    }
+}
