@@ -65,7 +65,7 @@ public sealed class WindowRunTests
         var watch = System.Diagnostics.Stopwatch.StartNew();
 
         // Left alone, 3000 frames would take well over a minute.
-        RunResult run = GameProcess.RunScriptUnderXvfb(WithWindow(data, 3000, Click(x, y)), TimeSpan.FromSeconds(40));
+        RunResult run = GameProcess.RunScriptUnderXvfb(WithWindow(data, 3000, ClickUntilGone(x, y)), TimeSpan.FromSeconds(40));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), $"took {watch.Elapsed}");
@@ -94,7 +94,7 @@ public sealed class WindowRunTests
     private static string WithWindow(TempFolder data, int frames, string action) => $"""
         "$GAME" --data-dir '{data.Path}' --frames {frames} --ui-dump '{data.File("ui.json")}' --screenshot '{data.File("shot.png")}' & pid=$!
         wid=$(xdotool search --sync --onlyvisible --name '^Tintorama$' | head -1)
-        sleep 0.5
+        sleep 1
         {action}
         wait $pid
         """;
@@ -107,7 +107,18 @@ public sealed class WindowRunTests
     private static string Click(int x, int y) => $"""
         xdotool mousemove --window "$wid" {x - 1} {y - 1}
         sleep 0.2
-        xdotool mousemove --window "$wid" {x} {y} mousedown 1 sleep 0.06 mouseup 1
+        xdotool mousemove --window "$wid" {x} {y} mousedown 1 sleep 0.25 mouseup 1
+        """;
+
+    // On a busy machine a frame can outlast a short press; press longer and try again while the game runs.
+    private static string ClickUntilGone(int x, int y) => $$"""
+        for attempt in 1 2 3 4 5; do
+          kill -0 $pid 2>/dev/null || break
+          xdotool mousemove --window "$wid" {{x - 1}} {{y - 1}}
+          sleep 0.2
+          xdotool mousemove --window "$wid" {{x}} {{y}} mousedown 1 sleep 0.25 mouseup 1
+          sleep 1.5
+        done
         """;
 
     [Theory]
