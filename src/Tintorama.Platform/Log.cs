@@ -83,12 +83,3 @@ public sealed class RecordingLog : ILog
 
     public void Clear() => _lines.Clear();
 }
-
-/// <summary>Sends every line to several logs.</summary>
-public sealed class TeeLog(params ILog[] logs) : ILog
-{
-    public void Write(LogLevel level, string message)
-    {
-        foreach (var log in logs) log.Write(level, message);
-    }
-}

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tintorama.Game;
 using Tintorama.Platform;
 

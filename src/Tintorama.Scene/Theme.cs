@@ -11,7 +11,6 @@ public static class Theme
     public static readonly Color Primary = Color.FromHex(0x1F7A8C);
     public static readonly Color PrimaryDark = Color.FromHex(0x145766);
     public static readonly Color Accent = Color.FromHex(0xFF7B54);
-    public static readonly Color Sunny = Color.FromHex(0xFFC94A);
     public static readonly Color Soft = Color.FromHex(0xE6F2F2);
     public static readonly Color Ink = Color.FromHex(0x2B2D42);
     public static readonly Color InkSoft = Color.FromHex(0x6B6E80);
@@ -23,5 +22,5 @@ public static class Theme
     public const float CardRadius = 0.08f;
 
     /// <summary>Type sizes in pixels on a screen whose shorter side is 720.</summary>
-    public const float Title = 52f, Heading = 34f, ButtonText = 30f, Body = 22f, Small = 16f;
+    public const float Heading = 34f, ButtonText = 30f, Body = 22f, Small = 16f;
 }

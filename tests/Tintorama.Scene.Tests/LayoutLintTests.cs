@@ -87,7 +87,6 @@ public class LayoutLintTests
     private static IEnumerable<string> Check(HeadlessScene game, int width, int height)
     {
         var visible = game.Root.DescendantsAndSelf().Where(w => w.ActiveInHierarchy && w != game.Root).ToList();
-        var screen = new PixelRect(0, 0, width, height);
         foreach (var w in visible)
         {
             var r = w.ScreenRect(width, height);
@@ -112,7 +111,6 @@ public class LayoutLintTests
                         yield return $"{group[i].Name} overlaps {group[j].Name}";
                 }
         }
-        _ = screen;
     }
 
     // An open overlay (scrim) covers everything drawn before it; overlap across it is fine.
