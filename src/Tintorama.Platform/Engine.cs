@@ -30,6 +30,9 @@ public sealed class Application
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Whether the window should fill the screen; the host follows it between frames.</summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>Asks the host to end the application after the current frame.</summary>
     public void Quit() => QuitRequested = true;
 }

@@ -91,6 +91,8 @@ public partial class SceneManagement : ScriptsThatSaveLoad
     public List<Picture> DB_images_01 = [], DB_images_02 = [], DB_images_03 = [], DB_images_04 = [], DB_images_05 = [],
         DB_images_06 = [], DB_images_07 = [], DB_images_08 = [], DB_images_09 = [], DB_images_10 = [], DB_images_11 = [],
         DB_images_12 = [], DB_images_13 = [], DB_images_14 = [], DB_images_15 = [], DB_images_16 = [], DB_images_17 = [];
+    /// <summary>The tags of every library picture, collection by collection, parallel to the DB_images lists.</summary>
+    public List<List<PictureTags>> DB_image_tags = [];
     public List<Picture> Languageflags = [];
     public List<Picture> Help1_Images = [], Help1_Images_P = [];
     public Picture chooseframe_animals = null!, chooseframe_robot = null!, chooseframe_neutral = null!,
