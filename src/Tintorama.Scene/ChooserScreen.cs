@@ -36,6 +36,7 @@ public static class ChooserScreen
             nameof(SceneManagement.return_to_mainmenu), captionName: t.N("menuBtn"), style: ButtonStyle.Secondary);
 
         FrameStyleButtons(kit, side, t);
+        side.Add(new SliderWidget(t.N("Selected_ColourDepthSlider")) { MinValue = 1, MaxValue = 6, Value = 4, WholeNumbers = true }).SetActive(false);
         Overlays.Processing(kit, group, t);
         return group;
     }

@@ -15,7 +15,7 @@ public static class MainMenuScreen
             kit.Assets.Picture("ui/menu_art.png"));
 
         var card = kit.Card(group, t.N("MenuCard"), t.Pick(Placement.At(0.57f, 0.07f, 0.38f, 0.86f), Placement.At(0.08f, 0.05f, 0.84f, 0.52f)));
-        kit.Button(card, t.N("StartBtn"), Placement.At(0.09f, 0.78f, 0.82f, 0.16f), nameof(SceneManagement.menu_START_clicked),
+        kit.Button(card, t.N("MenuStartBtn"), Placement.At(0.09f, 0.78f, 0.82f, 0.16f), nameof(SceneManagement.menu_START_clicked),
             captionName: t.N("StartBtn_Text"), style: ButtonStyle.Accent, fontSize: 40f);
         kit.Button(card, t.N("HelpBtn"), Placement.At(0.09f, 0.605f, 0.82f, 0.13f), nameof(SceneManagement.menu_HELP_clicked),
             captionName: t.N("HelpBtn_Text"));

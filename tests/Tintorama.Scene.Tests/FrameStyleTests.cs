@@ -25,7 +25,7 @@ public class FrameStyleTests
     {
         using var game = new HeadlessScene();
         game.Frames(1);
-        game.Click("StartBtn");
+        game.Click("MenuStartBtn");
         game.Click("FrameStyleBtn_fantasy");
         Assert.Same(game.Controller.chooseframe_fantasy, game.Controller.all_choose_frames[1].Picture);
     }

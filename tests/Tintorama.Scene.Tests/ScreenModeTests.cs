@@ -65,7 +65,7 @@ public class ScreenModeTests
         Assert.Contains("Credits_Text", game.VisibleNames());
         game.Click("CreditsBackBtn");
 
-        game.Click("StartBtn");
+        game.Click("MenuStartBtn");
         Assert.Equal("choice", game.Controller.canvasmode);
         Assert.Contains("PicChooseCanvas_Landscape", game.VisibleNames());
         game.Click("menuBtn_Button");

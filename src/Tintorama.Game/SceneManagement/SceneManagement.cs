@@ -118,6 +118,9 @@ public partial class SceneManagement : ScriptsThatSaveLoad
     public ImageWidget Help1_Image = null!, Help1_Image_P = null!;
     public TextWidget Credits_Text = null!;
 
+    // chooser selection panel
+    public SliderWidget Selected_ColourDepthSlider = null!, Selected_ColourDepthSlider_P = null!;
+
     /// <summary>The engine's log.</summary>
     private ILog Log => Engine.Log;
 }
