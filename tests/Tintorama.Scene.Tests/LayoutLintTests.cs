@@ -73,7 +73,8 @@ public class LayoutLintTests
             c.ProcessingOverlayPanel_L.SetActive(true);
             c.ProcessingOverlayPanel_P.SetActive(true);
             c.ProcessingText_L.Text = c.ProcessingText_P.Text = c.what_to_call_preparing_image_text() + "...\n\n95%";
-        });
+        }
+        );
         yield return ("board", () => { c.canvasmode = "game"; c.set_orientation(true); });
         yield return ("saving", () =>
         {
@@ -81,7 +82,8 @@ public class LayoutLintTests
             c.set_orientation(true);
             c.SavingOverlayPanel_L.SetActive(true);
             c.SavingOverlayPanel_P.SetActive(true);
-        });
+        }
+        );
     }
 
     private static IEnumerable<string> Check(HeadlessScene game, int width, int height)
