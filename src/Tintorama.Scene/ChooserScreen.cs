@@ -4,41 +4,61 @@ using Tintorama.Platform;
 namespace Tintorama.Scene;
 
 /// <summary>
-/// The picture chooser's screen group: the prompt, the framed page of nine picture slots and
-/// the way back to the menu, and the preparation overlay that covers it while a board opens.
+/// The picture chooser's screen group: the prompt, the filters, the framed page of nine
+/// pictures with its neighbour pages, the page turns and count, the selection panel with the
+/// colour depth and Start or Continue, the frame styles and the way back to the menu, and
+/// the preparation overlay that covers it while a board opens.
 /// </summary>
 public static class ChooserScreen
 {
-    public const int SlotsPerPage = 9;
-
     /// <summary>The frame styles in the order of their buttons.</summary>
     public static readonly string[] FrameStyles = ["animals", "robot", "neutral", "fantasy", "gem"];
 
     public static Widget Build(SceneKit kit, Widget root, Twin t)
     {
         var group = root.Add(new Widget(t.Group("PicChooseCanvas")));
-        kit.Label(group, t.N("ChooseOne_Text"), t.Pick(Placement.At(0.03f, 0.89f, 0.94f, 0.09f), Placement.At(0.04f, 0.92f, 0.92f, 0.06f)),
+        kit.Label(group, t.N("ChooseOne_Text"), t.Pick(Placement.At(0.02f, 0.90f, 0.96f, 0.08f), Placement.At(0.03f, 0.935f, 0.94f, 0.05f)),
             Theme.Heading, Theme.PrimaryDark);
 
-        var page = kit.Card(group, t.N("PicChooserPage"), t.Pick(Placement.At(0.03f, 0.04f, 0.62f, 0.84f), Placement.At(0.04f, 0.30f, 0.92f, 0.61f)));
-        var pageFrame = page.Add(new ImageWidget(t.N("ChooseFrame")) { SliceFraction = 0.25f, SliceBorderSize = 56f });
-        kit.Controller.all_choose_frames.Add(pageFrame);
-        for (int slot = 0; slot < SlotsPerPage; slot++)
-        {
-            int col = slot % 3, row = slot / 3;
-            var at = Placement.At(0.095f + col * 0.28f, 0.655f - row * 0.265f, 0.25f, 0.23f);
-            var frame = page.Add(new ImageWidget(t.N("PicSlotFrame_" + slot)) { Placement = at, AspectRatio = 1f, SliceFraction = 0.25f, SliceBorderSize = 16f });
-            kit.Controller.imageframes.Add(frame);
-        }
+        var filters = kit.Card(group, t.N("ChooserFilters"), t.Pick(Placement.At(0.015f, 0.03f, 0.30f, 0.86f), Placement.At(0.03f, 0.195f, 0.94f, 0.265f)));
+        ChooserFilters.Build(kit, filters, t);
 
-        var side = kit.Card(group, t.N("ChooserSide"), t.Pick(Placement.At(0.67f, 0.04f, 0.30f, 0.84f), Placement.At(0.04f, 0.03f, 0.92f, 0.25f)));
-        kit.Button(side, t.N("menuBtn_Button"), t.Pick(Placement.At(0.12f, 0.05f, 0.76f, 0.13f), Placement.At(0.30f, 0.10f, 0.40f, 0.35f)),
+        // The frame style draws the page's edge; a card behind it would peek out at square corners.
+        var page = kit.Card(group, t.N("PicChooserPage"), t.Pick(Placement.At(0.325f, 0.03f, 0.385f, 0.86f), Placement.At(0.03f, 0.525f, 0.94f, 0.405f)),
+            Color.Clear, outline: false);
+        ChooserPage.Build(kit, page, t);
+
+        var side = kit.Card(group, t.N("ChooserSide"), t.Pick(Placement.At(0.72f, 0.03f, 0.265f, 0.86f), Placement.At(0.03f, 0.015f, 0.94f, 0.17f)));
+        if (t.Landscape) PageTurns(kit, side, t, Placement.At(0.03f, 0.81f, 0.94f, 0.17f));
+        else PageTurns(kit, group, t, Placement.At(0.03f, 0.468f, 0.94f, 0.052f));
+        ChooserSelection.Build(kit, side, t);
+        kit.Button(side, t.N("menuBtn_Button"), t.Pick(Placement.At(0.14f, 0.03f, 0.72f, 0.10f), Placement.At(0.705f, 0.08f, 0.275f, 0.34f)),
             nameof(SceneManagement.return_to_mainmenu), captionName: t.N("menuBtn"), style: ButtonStyle.Secondary);
-
         FrameStyleButtons(kit, side, t);
-        side.Add(new SliderWidget(t.N("Selected_ColourDepthSlider")) { MinValue = 1, MaxValue = 6, Value = 4, WholeNumbers = true }).SetActive(false);
+
         Overlays.Processing(kit, group, t);
         return group;
+    }
+
+    /// <summary>Previous page, the count text, next page: one row.</summary>
+    private static void PageTurns(SceneKit kit, Widget parent, Twin t, Placement at)
+    {
+        var row = parent.Add(new Widget(t.N("PageTurnRow")) { Placement = at });
+        float buttonWidth = t.Pick(0.22f, 0.12f);
+        IconButton(kit, row, t.N("PicChooserPrev_Btn"), t.N("PicChooserPrev_Icon"), Placement.At(0f, 0.1f, buttonWidth, 0.8f),
+            nameof(SceneManagement.pic_chooser_prevpage), "←");
+        var count = kit.Label(row, t.N("pic_chooser_counttext"), Placement.At(buttonWidth + 0.02f, 0f, 1f - 2 * buttonWidth - 0.04f, 1f),
+            t.Pick(Theme.Body, Theme.Body), Theme.Ink);
+        count.Wrap = true;
+        IconButton(kit, row, t.N("PicChooserNext_Btn"), t.N("PicChooserNext_Icon"), Placement.At(1f - buttonWidth, 0.1f, buttonWidth, 0.8f),
+            nameof(SceneManagement.pic_chooser_nextpage), "→");
+    }
+
+    private static void IconButton(SceneKit kit, Widget parent, string name, string iconName, Placement at, string operation, string glyph)
+    {
+        var button = kit.Button(parent, name, at, operation, style: ButtonStyle.Primary);
+        button.AspectRatio = 1.3f;
+        kit.Label(button, iconName, Placement.At(0.1f, 0.1f, 0.8f, 0.8f), Theme.Heading, Theme.OnPrimary, text: glyph);
     }
 
     /// <summary>One small button per frame style, each showing its own frame.</summary>
@@ -46,7 +66,7 @@ public static class ChooserScreen
     {
         var c = kit.Controller;
         Picture[] pictures = [c.chooseframe_animals, c.chooseframe_robot, c.chooseframe_neutral, c.chooseframe_fantasy, c.chooseframe_gem];
-        var row = side.Add(new Widget(t.N("FrameStyleRow")) { Placement = t.Pick(Placement.At(0.06f, 0.21f, 0.88f, 0.10f), Placement.At(0.04f, 0.55f, 0.92f, 0.35f)) });
+        var row = side.Add(new Widget(t.N("FrameStyleRow")) { Placement = t.Pick(Placement.At(0.06f, 0.15f, 0.88f, 0.10f), Placement.At(0.705f, 0.52f, 0.275f, 0.40f)) });
         for (int i = 0; i < FrameStyles.Length; i++)
         {
             var button = row.Add(new ImageWidget(t.N("FrameStyleBtn_" + FrameStyles[i]))

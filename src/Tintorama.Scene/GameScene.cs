@@ -76,5 +76,7 @@ public sealed class GameScene
         c.Languageflags = [.. FlagFiles.Select(f => assets.Picture($"flags/{f}.png"))];
         c.Help1_Images = [assets.Picture("help/help_landscape_en.png"), assets.Picture("help/help_landscape_de.png")];
         c.Help1_Images_P = [assets.Picture("help/help_portrait_en.png"), assets.Picture("help/help_portrait_de.png")];
+        c.selectorhighlightcolor = Theme.Sunny;
+        c.thechooserhighlightcolor = Theme.Accent;
     }
 }

@@ -12,6 +12,7 @@ public static class Theme
     public static readonly Color PrimaryDark = Color.FromHex(0x145766);
     public static readonly Color Accent = Color.FromHex(0xFF7B54);
     public static readonly Color Soft = Color.FromHex(0xE6F2F2);
+    public static readonly Color Sunny = Color.FromHex(0xFFD166);
     public static readonly Color Ink = Color.FromHex(0x2B2D42);
     public static readonly Color InkSoft = Color.FromHex(0x6B6E80);
     public static readonly Color OnPrimary = Color.White;

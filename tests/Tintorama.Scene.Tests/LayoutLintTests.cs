@@ -134,6 +134,17 @@ public class LayoutLintTests
 
     private static IEnumerable<string> TwinCandidates(string name)
     {
+        // Entries of a widget list carry their index after the twin's suffix: Pic_chooser_SLOT_P_0.
+        var indexed = System.Text.RegularExpressions.Regex.Match(name, @"^(.+)(_\d+)$");
+        if (indexed.Success)
+        {
+            foreach (string stem in NameTwins(indexed.Groups[1].Value)) yield return stem + indexed.Groups[2].Value;
+        }
+        foreach (string twin in NameTwins(name)) yield return twin;
+    }
+
+    private static IEnumerable<string> NameTwins(string name)
+    {
         if (name.EndsWith("_Landscape")) yield return name[..^"_Landscape".Length] + "_Portrait";
         else if (name.EndsWith("_Portrait")) yield return name[..^"_Portrait".Length] + "_Landscape";
         else if (name.EndsWith("_L")) yield return name[..^2] + "_P";

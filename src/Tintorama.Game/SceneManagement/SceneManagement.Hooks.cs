@@ -5,6 +5,11 @@ namespace Tintorama.Game;
 // until the screen that owns one brings its body, the call compiles to nothing.
 public partial class SceneManagement
 {
+    /// <summary>Start and Continue of the chooser; the board's preparation gives it its body.</summary>
+    public void start_game(bool as_blank_new)
+    {
+    }
+
     partial void save_and_return_from_game();
     partial void btn_stars_step();
     partial void pc_star_step_once();
@@ -18,9 +23,4 @@ public partial class SceneManagement
     partial void init_vectors();
     partial void hide_deletewarning();
     partial void register_btn_star_dimensions();
-    partial void un_select_image();
-    partial void change_imagechoice_to(string type);
-    partial void display_images();
-    partial void display_filterbutton_selection();
-    partial void update_due_to_filterchange();
 }

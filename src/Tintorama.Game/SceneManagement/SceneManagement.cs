@@ -30,6 +30,7 @@ public partial class SceneManagement : ScriptsThatSaveLoad
     // ---- panel slides and small animations ---------------------------------------------
     public bool BtnStars_showing, pc_star_active, stars_active;
     public int wait_till_next_drag;
+    public int move_progress, picchooser_x_step;
     public bool any_picchoosepanel_to_move, any_palette_to_move;
 
     // ---- picture library and chooser -------------------------------------------------------
@@ -39,6 +40,8 @@ public partial class SceneManagement : ScriptsThatSaveLoad
     public bool hide_completed, hide_partial, hide_new;
     public Int2 filtered_image_chosen_translated_to_DB;
     public int slotstart_index;
+    public List<int> perc_compl_of_those_displayed = [];
+    public List<int> colourdepth_of_those_displayed = [];
 
     // ---- preparation -----------------------------------------------------------------------
     public int sequence_index;
@@ -118,8 +121,34 @@ public partial class SceneManagement : ScriptsThatSaveLoad
     public ImageWidget Help1_Image = null!, Help1_Image_P = null!;
     public TextWidget Credits_Text = null!;
 
-    // chooser selection panel
+    // chooser: completion filters, tag rows, page, selection panel
+    public ImageWidget JustDonePics_Btn = null!, JustPartialPics_Btn = null!, JustNewPics_Btn = null!, JustAllPics_Btn = null!;
+    public ImageWidget JustDonePics_Btn_P = null!, JustPartialPics_Btn_P = null!, JustNewPics_Btn_P = null!, JustAllPics_Btn_P = null!;
+    public List<TextWidget> TagBtns_size = [], TagBtns_pixel = [], TagBtns_object = [], TagBtns_abstract = [];
+    public List<TextWidget> TagBtns_size_P = [], TagBtns_pixel_P = [], TagBtns_object_P = [], TagBtns_abstract_P = [];
+    public List<ImageWidget> TagBtnsWhite_size = [], TagBtnsWhite_pixel = [], TagBtnsWhite_object = [], TagBtnsWhite_abstract = [];
+    public List<ImageWidget> TagBtnsWhite_size_P = [], TagBtnsWhite_pixel_P = [], TagBtnsWhite_object_P = [], TagBtnsWhite_abstract_P = [];
+    public TextWidget pic_chooser_counttext = null!, pic_chooser_counttext_P = null!;
+    public Widget real_Pic_chooser_Panel_L = null!, real_Pic_chooser_Panel_P = null!;
+    public List<Widget> Pic_chooser_SLOT = [], Pic_chooser_SLOT_P = [];
+    public List<ImageWidget> Pic_chooser_images = [], Pic_chooser_images_P = [];
+    public List<TextWidget> Pic_chooser_restext = [], Pic_chooser_restext_P = [];
+    public List<TextWidget> Pic_chooser_compltext = [], Pic_chooser_compltext_P = [];
+    public List<ImageWidget> Pic_chooser_highlight_L = [], Pic_chooser_highlight_P = [];
+    public List<Widget> fake_left_Pic_chooser_SLOT_L = [], fake_left_Pic_chooser_SLOT_P = [];
+    public List<ImageWidget> fake_left_Pic_chooser_images_L = [], fake_left_Pic_chooser_images_P = [];
+    public List<TextWidget> fake_left_Pic_chooser_restext_L = [], fake_left_Pic_chooser_restext_P = [];
+    public List<TextWidget> fake_left_Pic_chooser_compltext_L = [], fake_left_Pic_chooser_compltext_P = [];
+    public List<Widget> fake_right_Pic_chooser_SLOT_L = [], fake_right_Pic_chooser_SLOT_P = [];
+    public List<ImageWidget> fake_right_Pic_chooser_images_L = [], fake_right_Pic_chooser_images_P = [];
+    public List<TextWidget> fake_right_Pic_chooser_restext_L = [], fake_right_Pic_chooser_restext_P = [];
+    public List<TextWidget> fake_right_Pic_chooser_compltext_L = [], fake_right_Pic_chooser_compltext_P = [];
+    public Widget StartBtn = null!, StartBtn_P = null!, ContinueBtn = null!, ContinueBtn_P = null!;
     public SliderWidget Selected_ColourDepthSlider = null!, Selected_ColourDepthSlider_P = null!;
+    public Widget Selected_ColourDepthTextBox = null!, Selected_ColourDepthTextBox_P = null!;
+    public TextWidget Selected_ColourDepthText = null!, Selected_ColourDepthText_P = null!;
+    public Widget Selected_NoneTextBox = null!, Selected_NoneTextBox_P = null!;
+    public Color selectorhighlightcolor, thechooserhighlightcolor;
 
     /// <summary>The engine's log.</summary>
     private ILog Log => Engine.Log;

@@ -1,0 +1,110 @@
+using Tintorama.Game;
+using Tintorama.Platform;
+
+namespace Tintorama.Scene;
+
+/// <summary>
+/// The framed page of nine picture slots. The slots sit on a sliding panel together with
+/// the previous and the next page, kept hidden beside it, so a page slide can show the real
+/// neighbours moving in.
+/// </summary>
+public static class ChooserPage
+{
+    public const int SlotsPerPage = 9;
+
+    /// <summary>The sliding panel's home width, in parts of its host (landscape panels slide in steps of this).</summary>
+    private const float LandscapePanelWidth = 0.75f;
+
+    public static void Build(SceneKit kit, Widget page, Twin t)
+    {
+        var c = kit.Controller;
+        var frame = page.Add(new ImageWidget(t.N("ChooseFrame")) { SliceFraction = 0.25f, SliceBorderSize = 56f });
+        c.all_choose_frames.Add(frame);
+
+        // The host is sized so that the panel's home place is the frame's opening in either twin.
+        const float inset = 0.075f;
+        float panelWidth = t.Pick(LandscapePanelWidth, 1f);
+        var host = page.Add(new Widget(t.N("PicChooserPanelHost"))
+        {
+            Placement = new Placement(inset, inset, inset + (1f - 2 * inset) / panelWidth, 1f - inset),
+        });
+        var panel = host.Add(new Widget(t.LP("real_Pic_chooser_Panel")) { Placement = new Placement(0f, 0f, panelWidth, 1f) });
+
+        var fakeLeft = panel.Add(new Widget(t.LP("fake_left_Pic_chooser_Row")) { Placement = new Placement(-1f, 0f, 0f, 1f) });
+        var fakeRight = panel.Add(new Widget(t.LP("fake_right_Pic_chooser_Row")) { Placement = new Placement(1f, 0f, 2f, 1f) });
+        // The neighbour pages are filled with every page draw but stay out of sight until a slide shows them.
+        fakeLeft.SetActive(false);
+        fakeRight.SetActive(false);
+
+        for (int k = 0; k < SlotsPerPage; k++)
+        {
+            Slot(kit, panel, t, k, "", bound: true);
+            Slot(kit, fakeLeft, t, k, "fake_left_", bound: false);
+            Slot(kit, fakeRight, t, k, "fake_right_", bound: false);
+        }
+    }
+
+    /// <summary>One slot: a highlight rim, the slot frame, the picture, its size and its status.</summary>
+    private static void Slot(SceneKit kit, Widget parent, Twin t, int k, string prefix, bool bound)
+    {
+        var c = kit.Controller;
+        int col = k % 3, row = k / 3;
+        string n(string stem) => (prefix.Length > 0 ? t.LP(prefix + stem) : t.N(stem)) + "_" + k;
+
+        var slot = parent.Add(new ImageWidget(n("Pic_chooser_SLOT"))
+        {
+            Placement = Placement.At(col / 3f + 0.01f, (2 - row) / 3f + 0.01f, 1f / 3f - 0.02f, 1f / 3f - 0.02f),
+            Tint = Color.Clear,
+        });
+        if (bound) kit.Bind(slot, nameof(SceneManagement.pic_chooser_clicked), k);
+
+        ImageWidget? highlight = null;
+        Widget frameParent = slot;
+        if (bound)
+        {
+            highlight = slot.Add(new ImageWidget(t.LP("Pic_chooser_highlight") + "_" + k)
+            {
+                Placement = new Placement(0f, 0.27f, 1f, 1f),
+                AspectRatio = 1f,
+                CornerRadius = 0.12f,
+            });
+            frameParent = highlight;
+        }
+        var frame = frameParent.Add(new ImageWidget(n("PicSlotFrame"))
+        {
+            Placement = bound ? new Placement(0.045f, 0.045f, 0.955f, 0.955f) : new Placement(0f, 0.27f, 1f, 1f),
+            AspectRatio = 1f,
+            SliceFraction = 0.25f,
+            SliceBorderSize = 16f,
+        });
+        c.imageframes.Add(frame);
+        var image = frame.Add(new ImageWidget(n("Pic_chooser_images"))
+        {
+            Placement = new Placement(0.13f, 0.13f, 0.87f, 0.87f),
+            PreserveAspect = true,
+            Pixelated = true,
+        });
+        var restext = kit.Label(slot, n("Pic_chooser_restext"), new Placement(0f, 0.135f, 1f, 0.265f), Theme.Small, Theme.InkSoft, bold: false);
+        var compltext = kit.Label(slot, n("Pic_chooser_compltext"), new Placement(0f, 0f, 1f, 0.135f), Theme.Small, Theme.Ink);
+        Register(c, t.Landscape, prefix, slot, image, restext, compltext, highlight);
+    }
+
+    private static void Register(SceneManagement c, bool landscape, string prefix, Widget slot, ImageWidget image,
+        TextWidget restext, TextWidget compltext, ImageWidget? highlight)
+    {
+        var (slots, images, restexts, compltexts) = (prefix, landscape) switch
+        {
+            ("", true) => (c.Pic_chooser_SLOT, c.Pic_chooser_images, c.Pic_chooser_restext, c.Pic_chooser_compltext),
+            ("", false) => (c.Pic_chooser_SLOT_P, c.Pic_chooser_images_P, c.Pic_chooser_restext_P, c.Pic_chooser_compltext_P),
+            ("fake_left_", true) => (c.fake_left_Pic_chooser_SLOT_L, c.fake_left_Pic_chooser_images_L, c.fake_left_Pic_chooser_restext_L, c.fake_left_Pic_chooser_compltext_L),
+            ("fake_left_", false) => (c.fake_left_Pic_chooser_SLOT_P, c.fake_left_Pic_chooser_images_P, c.fake_left_Pic_chooser_restext_P, c.fake_left_Pic_chooser_compltext_P),
+            ("fake_right_", true) => (c.fake_right_Pic_chooser_SLOT_L, c.fake_right_Pic_chooser_images_L, c.fake_right_Pic_chooser_restext_L, c.fake_right_Pic_chooser_compltext_L),
+            _ => (c.fake_right_Pic_chooser_SLOT_P, c.fake_right_Pic_chooser_images_P, c.fake_right_Pic_chooser_restext_P, c.fake_right_Pic_chooser_compltext_P),
+        };
+        slots.Add(slot);
+        images.Add(image);
+        restexts.Add(restext);
+        compltexts.Add(compltext);
+        if (highlight is not null) (landscape ? c.Pic_chooser_highlight_L : c.Pic_chooser_highlight_P).Add(highlight);
+    }
+}

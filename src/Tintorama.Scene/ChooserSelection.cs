@@ -1,0 +1,56 @@
+using Tintorama.Game;
+using Tintorama.Platform;
+
+namespace Tintorama.Scene;
+
+/// <summary>
+/// The selection panel: an empty box pointing at the page while nothing is chosen; once a
+/// picture is, the colour count it will get, the depth slider (new pictures only) and Start
+/// or Continue.
+/// </summary>
+public static class ChooserSelection
+{
+    public static void Build(SceneKit kit, Widget side, Twin t)
+    {
+        var area = side.Add(new Widget(t.N("SelectionArea"))
+        {
+            Placement = t.Pick(Placement.At(0.05f, 0.29f, 0.90f, 0.50f), Placement.At(0.015f, 0.05f, 0.67f, 0.90f)),
+        });
+
+        var none = kit.Card(area, t.N("Selected_NoneTextBox"), t.Pick(Placement.At(0f, 0.30f, 1f, 0.70f), Placement.At(0f, 0f, 0.50f, 1f)),
+            Theme.Soft, outline: false);
+        // The page lies to the left in landscape and above in portrait: the arrow points at it.
+        kit.Label(none, t.N("Selected_NoneText"), Placement.At(0.1f, 0.1f, 0.8f, 0.8f), 64f, Theme.Primary, text: t.Pick("←", "↑"));
+
+        var depthBox = kit.Card(area, t.N("Selected_ColourDepthTextBox"), t.Pick(Placement.At(0f, 0.52f, 1f, 0.48f), Placement.At(0f, 0.36f, 0.50f, 0.64f)),
+            Theme.Soft, outline: false);
+        kit.Label(depthBox, t.N("Selected_ColourDepthText"), Placement.At(0.04f, 0.04f, 0.92f, 0.92f), Theme.Body, Theme.PrimaryDark);
+
+        var slider = area.Add(new SliderWidget(t.N("Selected_ColourDepthSlider"))
+        {
+            Placement = t.Pick(Placement.At(0.06f, 0.30f, 0.88f, 0.09f), Placement.At(0.03f, 0.04f, 0.44f, 0.16f)),
+            MinValue = 1,
+            MaxValue = 6,
+            Value = 4,
+            WholeNumbers = true,
+            TrackColor = Theme.Soft,
+            FillColor = Theme.Primary,
+        });
+        BindSlider(kit, slider, t.Landscape ? nameof(SceneManagement.colors_slider_change_L) : nameof(SceneManagement.colors_slider_change_P));
+        // The label rides on the slider, so it shows exactly when the slider does.
+        kit.Label(slider, t.N("num_of_colors_text"), new Placement(0f, 1.05f, 1f, t.Pick(2.0f, 1.9f)), Theme.Small, Theme.InkSoft);
+
+        var go = t.Pick(Placement.At(0.04f, 0f, 0.92f, 0.24f), Placement.At(0.54f, 0.15f, 0.46f, 0.70f));
+        kit.Button(area, t.N("StartBtn"), go, nameof(SceneManagement.start_game), true, captionName: t.N("startBtn"), style: ButtonStyle.Accent);
+        kit.Button(area, t.N("ContinueBtn"), go, nameof(SceneManagement.start_game), false, captionName: t.N("continueBtn"), style: ButtonStyle.Accent);
+    }
+
+    /// <summary>Calls the controller operation of that name whenever the slider's value changes.</summary>
+    private static void BindSlider(SceneKit kit, SliderWidget slider, string operation)
+    {
+        var method = SceneKit.FindOperation(operation, 0)
+            ?? throw new InvalidOperationException($"layout fault: {slider.Name} is bound to {operation}, which the controller does not have");
+        slider.ValueChanged = _ => method.Invoke(kit.Controller, []);
+        slider.ChangeBinding = operation;
+    }
+}
