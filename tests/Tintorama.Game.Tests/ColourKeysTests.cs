@@ -5,6 +5,23 @@ namespace Tintorama.Game.Tests;
 
 public sealed class ColourKeysTests
 {
+    [Fact]
+    public void The_packed_pixel_key_agrees_with_the_key_of_the_levels_and_its_text()
+    {
+        // Every byte triple, with alpha bytes that must not matter.
+        for (int r = 0; r < 256; r++)
+            for (int g = 0; g < 256; g++)
+                for (int b = 0; b < 256; b += 3)
+                {
+                    uint packed = (uint)(r | (g << 8) | (b << 16) | ((r ^ b) << 24));
+                    int key = SceneManagement.quantised_key(r, g, b);
+                    if (SceneManagement.quantised_key_of_pixel(packed) != key) Assert.Fail($"pixel key differs at {r} {g} {b}");
+                    if (SceneManagement.is_quantised(r, g, b)
+                        && SceneManagement.quantised_key_text(key) != SceneManagement.collate_rgb_as_string(r, g, b))
+                        Assert.Fail($"key text differs at {r} {g} {b}");
+                }
+    }
+
     [Theory]
     [InlineData(248, 8, 0, "F80800")]
     [InlineData(15, 16, 255, "0F10FF")]

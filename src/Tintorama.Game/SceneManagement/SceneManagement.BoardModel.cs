@@ -131,7 +131,7 @@ public partial class SceneManagement
             foreach (Color c in bucket)
             {
                 int r = channel_level(c.r), g = channel_level(c.g), b = channel_level(c.b);
-                if (((r | g | b) & 7) == 0) palette_entry_of(quantised_key(r, g, b), scratch, palette_length);
+                if (is_quantised(r, g, b)) palette_entry_of(quantised_key(r, g, b), scratch, palette_length);
             }
         }
 
@@ -199,7 +199,7 @@ public partial class SceneManagement
                     holes++;
                     continue;
                 }
-                int key = (int)(((p & 0xF8) << 7) | ((p >> 6) & 0x3E0) | ((p >> 19) & 0x1F));
+                int key = quantised_key_of_pixel(p);
                 int entry = usable_of[key] - 1;
                 if (entry < 0)
                 {
@@ -283,7 +283,7 @@ public partial class SceneManagement
                 }
                 else
                 {
-                    int key = (int)(((p & 0xF8) << 7) | ((p >> 6) & 0x3E0) | ((p >> 19) & 0x1F));
+                    int key = quantised_key_of_pixel(p);
                     int entry = palette_entry_of(key, scratch, palette_length);
                     if ((uint)entry < (uint)palette_length)
                     {

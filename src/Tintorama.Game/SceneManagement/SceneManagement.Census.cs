@@ -28,7 +28,7 @@ public partial class SceneManagement
         foreach (uint p in MemoryMarshal.Cast<byte, uint>(picture.ReadOnlyRgba))
         {
             if ((p >> 24) == 0) continue;
-            int key = (int)(((p & 0xF8) << 7) | ((p >> 6) & 0x3E0) | ((p >> 19) & 0x1F));
+            int key = quantised_key_of_pixel(p);
             if (seen[key] != 0) continue;
             seen[key] = 1;
             distinct_in[key >> 10]++;
@@ -66,7 +66,7 @@ public partial class SceneManagement
             {
                 uint p = pixels[i];
                 if ((p >> 24) == 0) continue; // alpha 0: a hole, never counted
-                int key = (int)(((p & 0xF8) << 7) | ((p >> 6) & 0x3E0) | ((p >> 19) & 0x1F));
+                int key = quantised_key_of_pixel(p);
                 if (counts[key]++ == 0)
                 {
                     int bucket = key >> 10;

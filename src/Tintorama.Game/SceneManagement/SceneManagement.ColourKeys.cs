@@ -30,7 +30,7 @@ public partial class SceneManagement
     {
         int r = channel_level(thecolor.r), g = channel_level(thecolor.g), b = channel_level(thecolor.b);
         // PERF: quantised colours (all the rasterisation makes) share one key text per colour.
-        if (((r | g | b) & 7) == 0) return quantised_key_text(quantised_key(r, g, b));
+        if (is_quantised(r, g, b)) return quantised_key_text(quantised_key(r, g, b));
         return collate_rgb_as_string(r, g, b);
     }
 
@@ -121,6 +121,18 @@ public partial class SceneManagement
     /// <summary>The 15-bit index of a quantised colour: five bits each of red, green and blue.</summary>
     internal static int quantised_key(int r_level, int g_level, int b_level) =>
         ((r_level >> 3) << 10) | ((g_level >> 3) << 5) | (b_level >> 3);
+
+    /// <summary>
+    /// The 15-bit index of a pixel given as its four bytes packed little-endian (red lowest,
+    /// alpha highest): the same index <see cref="quantised_key"/> gives for the pixel's levels,
+    /// taken straight from the packed bytes without unpacking them.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static int quantised_key_of_pixel(uint rgba) =>
+        (int)(((rgba & 0xF8) << 7) | ((rgba >> 6) & 0x3E0) | ((rgba >> 19) & 0x1F));
+
+    /// <summary>True when all three levels sit on the quantisation grid (multiples of 8), as every colour the census makes does.</summary>
+    internal static bool is_quantised(int r_level, int g_level, int b_level) => ((r_level | g_level | b_level) & 7) == 0;
 
     private static readonly string?[] quantised_key_texts = new string?[32768];
 
