@@ -33,6 +33,14 @@ public partial class SceneManagement
         if (n == 0) return;
         var scratch = raster_scratch ??= new RasterScratch();
         scratch.ensure_candidates(n);
+        gather_counted_colours(buckets, scratch);
+        find_insertion_places(scratch, n);
+        build_ordered_lists(scratch, n);
+    }
+
+    /// <summary>Every counted colour and its count into the scratch arrays, bucket by bucket, in insertion order.</summary>
+    private void gather_counted_colours(int buckets, RasterScratch scratch)
+    {
         int[] count_of = scratch.counts;
         Color[] colour_of = scratch.colours;
         int t = 0;
@@ -47,7 +55,12 @@ public partial class SceneManagement
                 colour_of[t] = colours[pos];
             }
         }
+    }
 
+    /// <summary>The place each of the n colours would be inserted at, into scratch.positions.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void find_insertion_places(RasterScratch scratch, int n)
+    {
         // PERF: every insertion keeps the list sorted largest first, so the binary search only
         // ever learns, at a probe, whether the entry is larger than, equal to or smaller than
         // the new count. That depends only on how many entries so far are larger (a) and how
@@ -62,7 +75,7 @@ public partial class SceneManagement
         Array.Clear(fenwick, 0, d + 1);
         Array.Clear(equal, 0, d + 1);
         int[] positions = scratch.positions;
-        for (t = 0; t < n; t++)
+        for (int t = 0; t < n; t++)
         {
             int rank = rank_of[t];
             int at_most = 0;
@@ -74,9 +87,15 @@ public partial class SceneManagement
             for (int i = rank; i <= d; i += i & -i) fenwick[i]++;
             equal[rank] = equal_count + 1;
         }
+    }
 
-        // Backward: the colour inserted last takes the free slot at its place; every earlier
-        // one takes the free slot at its own place among those the later ones left.
+    /// <summary>
+    /// Backward: the colour inserted last takes the free slot at its place; every earlier
+    /// one takes the free slot at its own place among those the later ones left.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void build_ordered_lists(RasterScratch scratch, int n)
+    {
         var free = new FreeSlots(scratch, n);
         var final_counts = new List<int>(n);
         var final_colours = new List<Color>(n);
@@ -84,7 +103,9 @@ public partial class SceneManagement
         CollectionsMarshal.SetCount(final_colours, n);
         Span<int> out_counts = CollectionsMarshal.AsSpan(final_counts);
         Span<Color> out_colours = CollectionsMarshal.AsSpan(final_colours);
-        for (t = n - 1; t >= 0; t--)
+        int[] positions = scratch.positions, count_of = scratch.counts;
+        Color[] colour_of = scratch.colours;
+        for (int t = n - 1; t >= 0; t--)
         {
             int slot = free.take(positions[t]);
             out_counts[slot] = count_of[t];

@@ -35,6 +35,24 @@ public partial class SceneManagement
         int m = n - 1;
         var scratch = raster_scratch ??= new RasterScratch();
         scratch.ensure_candidates(n);
+        if (!load_candidate_levels(m, scratch))
+        {
+            // Colours that are not levels / 256 come from no step of ours; the float formula then.
+            select_palette_plainly(spread_limit);
+            return;
+        }
+        run_selection_turns(m, spread_limit, scratch);
+        keep_untaken_candidates(m, scratch.cand_distance);
+    }
+
+    /// <summary>
+    /// Fills the scratch arrays with the levels and counts of candidate slots 0..m−1 and their
+    /// distance to the palette so far; false when some colour is not exactly levels / 256.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool load_candidate_levels(int m, RasterScratch scratch)
+    {
+        var candidates = sorted_procedural_palette;
         int[] cr = scratch.cand_r, cg = scratch.cand_g, cb = scratch.cand_b;
         int[] cnt = scratch.cand_count, dist = scratch.cand_distance;
         bool levels_exact = true;
@@ -46,7 +64,7 @@ public partial class SceneManagement
             cr[i] = channel_level(c.r);
             cg[i] = channel_level(c.g);
             cb[i] = channel_level(c.b);
-            cnt[i] = candidate_counts[i + 1];
+            cnt[i] = sorted_procedural_count[i + 1];
             dist[i] = 999999999;
         }
         for (int i = m; i < m + 8; i++)
@@ -64,13 +82,16 @@ public partial class SceneManagement
             for (int i = 0; i < m; i++)
                 dist[i] = Math.Min(dist[i], Math.Abs(cr[i] - qr) + Math.Abs(cg[i] - qg) + Math.Abs(cb[i] - qb));
         }
-        if (!levels_exact)
-        {
-            // Colours that are not levels / 256 come from no step of ours; the float formula then.
-            select_palette_plainly(spread_limit);
-            return;
-        }
+        return levels_exact;
+    }
 
+    /// <summary>Adds the chosen candidate of every turn to the palette until it is full or no candidate is left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void run_selection_turns(int m, int spread_limit, RasterScratch scratch)
+    {
+        var candidates = sorted_procedural_palette;
+        int[] cr = scratch.cand_r, cg = scratch.cand_g, cb = scratch.cand_b;
+        int[] cnt = scratch.cand_count, dist = scratch.cand_distance;
         Color newest = candidates[0];
         int live = m;
         while (live > 0 && palette.Count < force_colormax)
@@ -82,9 +103,8 @@ public partial class SceneManagement
                 // turn discards one candidate until none is left. The last turn leaves an
                 // empty factor list behind.
                 for (int i = 0; i < m; i++) dist[i] = -1;
-                live = 0;
                 distancefactor_closest = [];
-                break;
+                return;
             }
 
             int nr = channel_level(newest.r), ng = channel_level(newest.g), nb = channel_level(newest.b);
@@ -98,17 +118,8 @@ public partial class SceneManagement
                 while (dist[chosen] < 0) chosen++;
             }
 
-            bool last_turn = live == 1 || palette.Count + 1 >= force_colormax;
-            if (last_turn)
-            {
-                var factors = new List<int>(live - 1);
-                for (int i = 0; i < m; i++)
-                {
-                    if (dist[i] < 0 || i == chosen) continue;
-                    factors.Add(by_product ? unchecked(cnt[i] * dist[i]) : dist[i]);
-                }
-                distancefactor_closest = factors;
-            }
+            if (live == 1 || palette.Count + 1 >= force_colormax)
+                distancefactor_closest = last_turn_factors(m, chosen, live, by_product, cnt, dist);
 
             newest = candidates[chosen + 1];
             palette.Add(newest);
@@ -118,10 +129,25 @@ public partial class SceneManagement
             cnt[chosen] = 1;
             live--;
         }
+    }
 
-        // The candidate lists keep the colours not taken, in their order.
-        Span<Color> keep_colours = CollectionsMarshal.AsSpan(candidates);
-        Span<int> keep_counts = CollectionsMarshal.AsSpan(candidate_counts);
+    /// <summary>The factors of the last turn's other live candidates, in slot order.</summary>
+    private static List<int> last_turn_factors(int m, int chosen, int live, bool by_product, int[] cnt, int[] dist)
+    {
+        var factors = new List<int>(live - 1);
+        for (int i = 0; i < m; i++)
+        {
+            if (dist[i] < 0 || i == chosen) continue;
+            factors.Add(by_product ? unchecked(cnt[i] * dist[i]) : dist[i]);
+        }
+        return factors;
+    }
+
+    /// <summary>Leaves in the candidate lists the colours not taken (distance not −1), in their order.</summary>
+    private void keep_untaken_candidates(int m, int[] dist)
+    {
+        Span<Color> keep_colours = CollectionsMarshal.AsSpan(sorted_procedural_palette);
+        Span<int> keep_counts = CollectionsMarshal.AsSpan(sorted_procedural_count);
         int kept = 0;
         for (int i = 0; i < m; i++)
         {
@@ -130,8 +156,8 @@ public partial class SceneManagement
             keep_counts[kept] = keep_counts[i + 1];
             kept++;
         }
-        CollectionsMarshal.SetCount(candidates, kept);
-        CollectionsMarshal.SetCount(candidate_counts, kept);
+        CollectionsMarshal.SetCount(sorted_procedural_palette, kept);
+        CollectionsMarshal.SetCount(sorted_procedural_count, kept);
     }
 
     /// <summary>
