@@ -141,7 +141,8 @@ internal sealed class WidgetRenderer
             DrawNineSlice(texture, image.SliceFraction, image.SliceBorderSize * _uiScale, rect, tint);
             return;
         }
-        Rectangle dest = image.PreserveAspect ? Letterbox(rect, picture.Width, picture.Height) : rect;
+        PixelRect place = image.PictureRect(new PixelRect(rect.X, rect.Y, rect.Width, rect.Height));
+        var dest = new Rectangle(place.X, place.Y, place.Width, place.Height);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, tint);
     }
 
@@ -294,13 +295,6 @@ internal sealed class WidgetRenderer
 
     /// <summary>A y-up screen rectangle in raylib's window pixels (y downwards from the top).</summary>
     private Rectangle ToWindow(PixelRect r) => new(r.X, _screenH - r.Top, r.Width, r.Height);
-
-    private static Rectangle Letterbox(Rectangle rect, int pictureWidth, int pictureHeight)
-    {
-        float scale = Math.Min(rect.Width / pictureWidth, rect.Height / pictureHeight);
-        float w = pictureWidth * scale, h = pictureHeight * scale;
-        return new Rectangle(rect.X + (rect.Width - w) / 2f, rect.Y + (rect.Height - h) / 2f, w, h);
-    }
 
     /// <summary>
     /// A platform colour as raylib bytes, lightened towards white (positive) or darkened

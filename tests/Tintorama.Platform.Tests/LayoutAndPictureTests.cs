@@ -69,4 +69,17 @@ public class LayoutAndPictureTests
         Assert.Equal([5, 5], changes);
         Assert.Equal(new Int2(1, 55), layer.GetTile(2, 1));
     }
+
+    [Theory]
+    [InlineData(16, 16, true, 100, 100, 2, 2, 96, 96)]     // enlarged six times, not 6.25
+    [InlineData(16, 16, false, 100, 100, 0, 0, 100, 100)]  // smooth pictures fill the box
+    [InlineData(200, 100, true, 100, 100, 0, 25, 100, 50)] // larger than the box: shrunk to fit
+    [InlineData(10, 30, true, 50, 50, 20, 10, 10, 30)]     // fits once (1.67): drawn at its own size
+    [InlineData(4, 4, true, 11, 11, 2, 2, 8, 8)]           // whole-pixel corners: 1.5 → 2
+    public void Pictures_kept_in_proportion_are_centred_and_pixelated_ones_grow_by_whole_steps(
+        int w, int h, bool pixelated, float boxW, float boxH, float x, float y, float outW, float outH)
+    {
+        var image = new ImageWidget("pic") { Picture = new Picture(w, h), PreserveAspect = true, Pixelated = pixelated };
+        Assert.Equal(new PixelRect(x, y, outW, outH), image.PictureRect(new PixelRect(0, 0, boxW, boxH)));
+    }
 }
