@@ -11,9 +11,6 @@ public static class ChooserScreen
 {
     public const int SlotsPerPage = 9;
 
-    /// <summary>The frame styles in the order of their buttons.</summary>
-    public static readonly string[] FrameStyles = ["animals", "robot", "neutral", "fantasy", "gem"];
-
     public static Widget Build(SceneKit kit, Widget root, Twin t)
     {
         var group = root.Add(new Widget(t.Group("PicChooseCanvas")));
@@ -35,27 +32,9 @@ public static class ChooserScreen
         kit.Button(side, t.N("menuBtn_Button"), t.Pick(Placement.At(0.12f, 0.05f, 0.76f, 0.13f), Placement.At(0.30f, 0.10f, 0.40f, 0.35f)),
             nameof(SceneManagement.return_to_mainmenu), captionName: t.N("menuBtn"), style: ButtonStyle.Secondary);
 
-        FrameStyleButtons(kit, side, t);
+        FrameStyleRow.Build(kit, side, "FrameStyle", t.Pick(Placement.At(0.06f, 0.21f, 0.88f, 0.10f), Placement.At(0.04f, 0.55f, 0.92f, 0.35f)), t);
         side.Add(new SliderWidget(t.N("Selected_ColourDepthSlider")) { MinValue = 1, MaxValue = 6, Value = 4, WholeNumbers = true }).SetActive(false);
         Overlays.Processing(kit, group, t);
         return group;
-    }
-
-    /// <summary>One small button per frame style, each showing its own frame.</summary>
-    private static void FrameStyleButtons(SceneKit kit, Widget side, Twin t)
-    {
-        var c = kit.Controller;
-        Picture[] pictures = [c.chooseframe_animals, c.chooseframe_robot, c.chooseframe_neutral, c.chooseframe_fantasy, c.chooseframe_gem];
-        var row = side.Add(new Widget(t.N("FrameStyleRow")) { Placement = t.Pick(Placement.At(0.06f, 0.21f, 0.88f, 0.10f), Placement.At(0.04f, 0.55f, 0.92f, 0.35f)) });
-        for (int i = 0; i < FrameStyles.Length; i++)
-        {
-            var button = row.Add(new ImageWidget(t.N("FrameStyleBtn_" + FrameStyles[i]))
-            {
-                Placement = Placement.At(i * 0.2f + 0.01f, 0.02f, 0.18f, 0.96f),
-                Picture = pictures[i],
-                AspectRatio = 1f,
-            });
-            kit.Bind(button, nameof(SceneManagement.click_on_new_framestyle), FrameStyles[i]);
-        }
     }
 }

@@ -25,24 +25,26 @@ public static class HelpAndCreditsScreen
         if (t.Landscape)
         {
             kit.Picture(card, "Help1_Image", Placement.At(0.02f, 0.03f, 0.96f, 0.83f), null);
-            Heading(kit, card, "BrowseHelp", Placement.At(0.06f, 0.865f, 0.42f, 0.1f));
-            Heading(kit, card, "PaintHelp", Placement.At(0.52f, 0.865f, 0.42f, 0.1f));
+            kit.SameSize(Theme.Heading, [
+                Heading(kit, card, "BrowseHelp", Placement.At(0.06f, 0.865f, 0.42f, 0.1f)),
+                Heading(kit, card, "PaintHelp", Placement.At(0.52f, 0.865f, 0.42f, 0.1f))]);
         }
         else
         {
             kit.Picture(card, "Help1_Image_P", Placement.At(0.03f, 0.02f, 0.94f, 0.91f), null);
-            Heading(kit, card, "BrowseHelp", Placement.At(0.08f, 0.935f, 0.84f, 0.05f), "_P");
+            var browse = Heading(kit, card, "BrowseHelp", Placement.At(0.08f, 0.935f, 0.84f, 0.05f), "_P");
             // The painting heading sits on the seam between the picture's two halves.
-            Heading(kit, card, "PaintHelp", Placement.At(0.08f, 0.44f, 0.84f, 0.05f), "_P");
+            var paint = Heading(kit, card, "PaintHelp", Placement.At(0.08f, 0.44f, 0.84f, 0.05f), "_P");
+            kit.SameSize(Theme.Heading, [browse, paint]);
         }
         kit.Button(panel, t.N("HelpBackBtn"), t.Pick(Placement.At(0.39f, 0.025f, 0.22f, 0.095f), Placement.At(0.28f, 0.02f, 0.44f, 0.065f)),
             nameof(SceneManagement.return_to_mainmenu), captionName: t.N("HelpBackBtn_Text"));
     }
 
-    private static void Heading(SceneKit kit, Widget parent, string stem, Placement at, string suffix = "")
+    private static TextWidget Heading(SceneKit kit, Widget parent, string stem, Placement at, string suffix = "")
     {
         var banner = kit.Card(parent, stem + "Banner" + suffix, at, Theme.Soft, Theme.ButtonRadius, outline: false);
-        kit.Label(banner, stem + "Text" + suffix, Placement.At(0.04f, 0.08f, 0.92f, 0.84f), Theme.Heading, Theme.PrimaryDark);
+        return kit.Label(banner, stem + "Text" + suffix, Placement.At(0.04f, 0.08f, 0.92f, 0.84f), Theme.Heading, Theme.PrimaryDark);
     }
 
     private static void BuildCredits(SceneKit kit, Widget canvas)

@@ -73,13 +73,60 @@ public sealed class SceneKit
             Placement = at,
             Tint = fill,
             CornerRadius = Theme.ButtonRadius,
-            Outline = style == ButtonStyle.Quiet ? Theme.CardOutline : Color.Clear,
+            // Light buttons need an edge to stand apart from the light card they sit on.
+            Outline = style switch
+            {
+                ButtonStyle.Quiet => Theme.CardOutline,
+                ButtonStyle.Secondary => Theme.SoftOutline,
+                _ => Color.Clear,
+            },
             Interactive = true,
         });
         Bind(button, operation, argument);
         if (captionName is not null)
             Label(button, captionName, Placement.At(0.06f, 0.08f, 0.88f, 0.84f), fontSize, ink, text: caption);
         return button;
+    }
+
+    /// <summary>
+    /// Makes a card swallow the clicks that miss its controls, so a click between them does
+    /// not fall through to the scrim below and close the panel. The blocker is a plain widget
+    /// under the card's contents: it draws nothing, so hovering the card's empty part shows no
+    /// press-like feedback on the card itself.
+    /// </summary>
+    public static void BlockClicks(Widget card, string name) => card.Add(new Widget(name) { Interactive = true });
+
+    /// <summary>
+    /// A place for a control that can wear a mark: the slot (keeping the given shape) holds the
+    /// mark, a ring in the accent colour a little larger than the slot, drawn before whatever
+    /// the caller puts into the slot. The mark starts hidden.
+    /// </summary>
+    public (Widget Slot, Widget Mark) MarkedSlot(Widget parent, string slotName, string markName, Placement at, float aspectRatio = 0f)
+    {
+        var slot = parent.Add(new Widget(slotName) { Placement = at, AspectRatio = aspectRatio });
+        var mark = slot.Add(new ImageWidget(markName)
+        {
+            Placement = new Placement(-0.07f, -0.07f, 1.07f, 1.07f),
+            Tint = Theme.Accent,
+            CornerRadius = 0.25f,
+        });
+        mark.SetActive(false);
+        return (slot, mark);
+    }
+
+    /// <summary>
+    /// Texts that stand side by side: they all show at one size, the largest at which every
+    /// one of them fits its box (found again by the controller whenever texts or orientation change).
+    /// </summary>
+    public void SameSize(float size, IEnumerable<TextWidget> texts)
+    {
+        var screen = Controller.Engine.Screen;
+        Controller.fitted_text_size ??= text =>
+        {
+            var fit = TextFit.FitWidget(text, text.Bold ? Assets.Bold : Assets.Regular, screen.Width, screen.Height);
+            return fit.Size / TextFit.ScreenScale(screen.Width, screen.Height);
+        };
+        Controller.text_size_groups.Add((size, [.. texts]));
     }
 
     /// <summary>Binds a control's click to the controller operation of that name.</summary>
