@@ -29,6 +29,8 @@ public static class FrameStyleRow
             var slot = kit.MarkedSlot(row, t.N(stem + "Slot_" + style), t.N(stem + "Mark_" + style),
                 Placement.At(i * cell + 0.1f * cell, 0.06f, 0.8f * cell, 0.88f), aspectRatio: 1f);
             c.frame_style_marks.Add((style, slot.Mark));
+            // A white ground under the frame, so its open middle does not show the mark.
+            slot.Slot.Add(new ImageWidget(t.N(stem + "Ground_" + style)) { Tint = Theme.Card });
             var button = slot.Slot.Add(new ImageWidget(t.N(stem + "Btn_" + style)) { Picture = pictures[i] });
             kit.Bind(button, nameof(SceneManagement.click_on_new_framestyle), style);
         }

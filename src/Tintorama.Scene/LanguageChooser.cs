@@ -28,7 +28,7 @@ public static class LanguageChooser
         {
             int col = id % columns, row = id / columns;
             var at = Placement.At(0.06f + col * cellW + 0.015f, top - (row + 1) * cellH + 0.012f, cellW - 0.03f, cellH - 0.024f);
-            var slot = kit.MarkedSlot(card, t.N("LanguageSlot_" + id), t.N("LanguageMark_" + id), at);
+            var slot = kit.MarkedSlot(card, t.N("LanguageSlot_" + id), t.N("LanguageMark_" + id), at, widthToHeight: t.Pick(2.9f, 4.5f));
             kit.Controller.language_marks.Add((id, slot.Mark));
             var button = kit.Button(slot.Slot, t.N("LanguageBtn_" + id), Placement.Fill, nameof(SceneManagement.click_on_new_language), id, style: ButtonStyle.Secondary);
             var flag = kit.Picture(button, t.N("LanguageFlag_" + id), Placement.At(0.04f, 0.14f, 0.26f, 0.72f), kit.Controller.Languageflags[id]);

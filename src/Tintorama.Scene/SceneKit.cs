@@ -99,14 +99,19 @@ public sealed class SceneKit
     /// <summary>
     /// A place for a control that can wear a mark: the slot (keeping the given shape) holds the
     /// mark, a ring in the accent colour a little larger than the slot, drawn before whatever
-    /// the caller puts into the slot. The mark starts hidden.
+    /// the caller puts into the slot. The mark starts hidden. <paramref name="aspectRatio"/>
+    /// keeps the slot's shape (0: as placed); <paramref name="widthToHeight"/> is about how much
+    /// wider than high the slot shows, so the ring is as thick at the sides as at top and bottom.
     /// </summary>
-    public (Widget Slot, Widget Mark) MarkedSlot(Widget parent, string slotName, string markName, Placement at, float aspectRatio = 0f)
+    public (Widget Slot, Widget Mark) MarkedSlot(Widget parent, string slotName, string markName, Placement at,
+        float aspectRatio = 0f, float widthToHeight = 1f)
     {
+        const float ring = 0.07f;
+        float side = ring / Math.Max(1f, aspectRatio > 0f ? aspectRatio : widthToHeight);
         var slot = parent.Add(new Widget(slotName) { Placement = at, AspectRatio = aspectRatio });
         var mark = slot.Add(new ImageWidget(markName)
         {
-            Placement = new Placement(-0.07f, -0.07f, 1.07f, 1.07f),
+            Placement = new Placement(-side, -ring, 1f + side, 1f + ring),
             Tint = Theme.Accent,
             CornerRadius = 0.25f,
         });

@@ -15,7 +15,7 @@ public static class SettingsPanels
     public static Widget Settings(SceneKit kit, Widget menu, Twin t)
     {
         var (panel, card) = Panel(kit, menu, t, "Settings", nameof(SceneManagement.hide_SettingsPanel),
-            t.Pick(Placement.At(0.16f, 0.05f, 0.68f, 0.90f), Placement.At(0.05f, 0.12f, 0.90f, 0.76f)));
+            t.Pick(Placement.At(0.16f, 0.05f, 0.68f, 0.90f), Placement.At(0.05f, 0.17f, 0.90f, 0.66f)));
         var c = kit.Controller;
 
         var language = SectionLabel(kit, card, t.N("SettingsLanguage_Text"), 0.77f);
@@ -38,7 +38,7 @@ public static class SettingsPanels
         var box = kit.Card(toggle, t.N("FullScreenBox"), Placement.At(0.03f, 0.18f, 0.1f, 0.64f), Theme.Card, 0.25f);
         box.AspectRatio = 1f;
         kit.Picture(box, t.N("FullScreenTick"), Placement.At(0.1f, 0.1f, 0.8f, 0.8f), kit.Assets.Picture("ui/tick.png"));
-        var fullScreen = kit.Label(toggle, t.N("FullScreen_Text"), Placement.At(0.16f, 0.1f, 0.8f, 0.8f), Theme.Body, Theme.PrimaryDark, TextAlign.Left);
+        var fullScreen = kit.Label(toggle, t.N("FullScreen_Text"), Placement.At(0.135f, 0.1f, 0.83f, 0.8f), Theme.Body, Theme.PrimaryDark, TextAlign.Left);
 
         var place = SectionLabel(kit, card, t.N("ProgressPlace_Text"), 0.125f, 0.07f);
         var value = kit.Label(card, t.N("ProgressPlaceValue"), Placement.At(Left, 0.025f, Width, 0.10f), Theme.Small, Theme.InkSoft, TextAlign.Left, bold: false);
