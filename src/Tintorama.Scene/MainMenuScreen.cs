@@ -6,13 +6,17 @@ namespace Tintorama.Scene;
 /// <summary>The main menu: title, art, and a card with start, help, credits, the language, options, support and exit.</summary>
 public static class MainMenuScreen
 {
+    /// <summary>The menu art is a board of 30 × 30 cells (drawn so by the asset maker); each cell gets whole screen pixels.</summary>
+    private const int MenuArtCells = 30;
+
     public static Widget Build(SceneKit kit, Widget root, Twin t)
     {
         var group = root.Add(new Widget(t.Group("MainMenu")));
         kit.Picture(group, t.N("MenuTitle"), t.Pick(Placement.At(0.03f, 0.70f, 0.52f, 0.25f), Placement.At(0.05f, 0.83f, 0.90f, 0.14f)),
             kit.Assets.Picture("ui/title.png"));
-        kit.Picture(group, t.N("MenuArt"), t.Pick(Placement.At(0.07f, 0.07f, 0.44f, 0.60f), Placement.At(0.18f, 0.59f, 0.64f, 0.23f)),
-            kit.Assets.Picture("ui/menu_art.png"));
+        var artBox = t.Pick(Placement.At(0.07f, 0.07f, 0.44f, 0.60f), Placement.At(0.18f, 0.59f, 0.64f, 0.23f));
+        var art = kit.Picture(group, t.N("MenuArt"), artBox, kit.Assets.Picture("ui/menu_art.png"));
+        WholePixels.Keep(kit, art, artBox, MenuArtCells);
 
         var card = kit.Card(group, t.N("MenuCard"), t.Pick(Placement.At(0.57f, 0.07f, 0.38f, 0.86f), Placement.At(0.08f, 0.05f, 0.84f, 0.52f)));
         kit.Button(card, t.N("MenuStartBtn"), Placement.At(0.09f, 0.78f, 0.82f, 0.16f), nameof(SceneManagement.menu_START_clicked),

@@ -54,3 +54,30 @@ public class ThemeAndSizesTests
         }
     }
 }
+
+public class MenuArtTests
+{
+    [Theory]
+    [InlineData(1280, 720, 1920, 1080)]
+    [InlineData(720, 1280, 600, 800)]
+    [InlineData(800, 600, 1280, 720)]
+    public void The_menu_art_covers_whole_pixels_per_cell_also_after_a_resize(int width, int height, int laterWidth, int laterHeight)
+    {
+        using var game = new HeadlessScene(width, height);
+        game.Frames(1);
+        foreach (var (w, h) in new[] { (width, height), (laterWidth, laterHeight) })
+        {
+            game.Resize(w, h);
+            game.Frames(2);
+            string name = w > h ? "MenuArt" : "MenuArt_P";
+            var r = game.Widget(name).ScreenRect(w, h);
+            Assert.True(((ImageWidget)game.Widget(name)).Pixelated);
+            Assert.Equal(r.Width, r.Height, 2);
+            Assert.Equal(MathF.Round(r.Width), r.Width, 2);
+            Assert.Equal(0, (int)MathF.Round(r.Width) % 30);
+            Assert.Equal(MathF.Round(r.X), r.X, 2);
+            Assert.Equal(MathF.Round(r.Y), r.Y, 2);
+            Assert.True(r.Width >= 150, $"{w}x{h}: {r.Width}");
+        }
+    }
+}

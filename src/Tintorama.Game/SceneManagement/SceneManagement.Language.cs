@@ -66,7 +66,7 @@ public partial class SceneManagement
         Help1_Image_P.Picture = Help1_Images_P[l == 1 ? 1 : 0];
         Credits_Text.Text = CreditsTexts.For(l, support_contact);
         show_language_marks();
-        even_out_text_sizes();
+        refresh_layout();
     }
 
     /// <summary>The portrait twin's name of a labelled widget: "_L" becomes "_P", otherwise "_P" is added.</summary>

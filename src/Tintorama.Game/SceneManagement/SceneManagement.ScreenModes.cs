@@ -26,7 +26,7 @@ public partial class SceneManagement
         CreditsPanel.SetActive(m == "credits");
         HelpPanel_L.SetActive(l && m == "help");
         // The other twin's boxes have other proportions, so shared sizes are found anew.
-        even_out_text_sizes();
+        refresh_layout();
         TheCamera.OrthographicSize += 0.01f;
     }
 

@@ -34,6 +34,14 @@ public partial class SceneManagement
     /// </summary>
     public Func<TextWidget, float>? fitted_text_size;
 
+    /// <summary>
+    /// Layout-set: the scene's own fittings of widgets to the screen's pixels (art kept on whole
+    /// pixels, for one), run whenever the texts, the orientation or the screen size change.
+    /// </summary>
+    public List<Action> layout_refreshers = [];
+
+    private (int Width, int Height) laid_out_for;
+
     /// <summary>Whether the game fills the screen; a stored setting, applied through the application.</summary>
     public bool full_screen;
 
@@ -121,6 +129,23 @@ public partial class SceneManagement
     private void show_frame_style_marks(string style)
     {
         foreach (var (name, mark) in frame_style_marks) mark.SetActive(name == style);
+    }
+
+    /// <summary>Fits what depends on the screen's pixels anew: shared text sizes and the scene's own fittings.</summary>
+    public void refresh_layout()
+    {
+        laid_out_for = (Engine.Screen.Width, Engine.Screen.Height);
+        even_out_text_sizes();
+        foreach (var refresh in layout_refreshers) refresh();
+    }
+
+    /// <summary>
+    /// Called by the scene after every pass: a window resized without turning (full screen
+    /// on or off, for one) gets its layout fitted again.
+    /// </summary>
+    public void follow_screen_size()
+    {
+        if (laid_out_for != (Engine.Screen.Width, Engine.Screen.Height)) refresh_layout();
     }
 
     /// <summary>
