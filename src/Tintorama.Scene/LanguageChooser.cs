@@ -12,8 +12,7 @@ public static class LanguageChooser
     public static Widget Build(SceneKit kit, Widget menu, Twin t)
     {
         var panel = menu.Add(new Widget(t.Pick("ChooseLanguagePanel", "ChooseLanguagePanel_P")));
-        var scrim = panel.Add(new ImageWidget(t.N("ChooseLanguageScrim")) { Tint = Theme.Scrim });
-        kit.Bind(scrim, nameof(SceneManagement.hide_ChooseLanguagePanel));
+        kit.Backdrop(panel, t.N("ChooseLanguageDim"), t.N("ChooseLanguageScrim"), nameof(SceneManagement.hide_ChooseLanguagePanel));
 
         var card = kit.Card(panel, t.N("ChooseLanguageCard"), t.Pick(Placement.At(0.17f, 0.09f, 0.66f, 0.82f), Placement.At(0.07f, 0.10f, 0.86f, 0.80f)));
         SceneKit.BlockClicks(card, t.N("ChooseLanguageBlocker")); // a click between the buttons keeps the chooser open

@@ -89,6 +89,19 @@ public sealed class SceneKit
     }
 
     /// <summary>
+    /// The dimmed backdrop of a panel over a screen: a dim picture that draws, and above it a
+    /// plain widget that takes every click (closing the panel when an operation is given) but
+    /// draws nothing, so the pointer moving on or off the backdrop does not flicker its shade.
+    /// </summary>
+    public Widget Backdrop(Widget panel, string dimName, string clickName, string? operation = null)
+    {
+        panel.Add(new ImageWidget(dimName) { Tint = Theme.Scrim });
+        var clicks = panel.Add(new Widget(clickName) { Interactive = true });
+        if (operation is not null) Bind(clicks, operation);
+        return clicks;
+    }
+
+    /// <summary>
     /// Makes a card swallow the clicks that miss its controls, so a click between them does
     /// not fall through to the scrim below and close the panel. The blocker is a plain widget
     /// under the card's contents: it draws nothing, so hovering the card's empty part shows no

@@ -72,8 +72,7 @@ public static class SettingsPanels
     private static (Widget Panel, Widget Card) Panel(SceneKit kit, Widget menu, Twin t, string stem, string close, Placement at)
     {
         var panel = menu.Add(new Widget(t.N(stem + "Panel")));
-        var scrim = panel.Add(new ImageWidget(t.N(stem + "Scrim")) { Tint = Theme.Scrim });
-        kit.Bind(scrim, close);
+        kit.Backdrop(panel, t.N(stem + "Dim"), t.N(stem + "Scrim"), close);
         var card = kit.Card(panel, t.N(stem + "Card"), at);
         SceneKit.BlockClicks(card, t.N(stem + "Blocker"));
         kit.Label(card, t.N(stem + "Title_Text"), Placement.At(0.16f, 0.88f, 0.68f, 0.09f), Theme.Heading, Theme.PrimaryDark);
