@@ -76,7 +76,7 @@ public static class SettingsPanels
         var card = kit.Card(panel, t.N(stem + "Card"), at);
         SceneKit.BlockClicks(card, t.N(stem + "Blocker"));
         kit.Label(card, t.N(stem + "Title_Text"), Placement.At(0.16f, 0.88f, 0.68f, 0.09f), Theme.Heading, Theme.PrimaryDark);
-        CloseButton(kit, card, t.N(stem + "CloseBtn"), t.N(stem + "CloseIcon"), Placement.At(0.84f, 0.885f, 0.12f, 0.085f), close);
+        CloseButton(kit, card, t.N(stem + "CloseBtn"), t.N(stem + "CloseIcon"), Placement.At(0.84f, 0.865f, 0.12f, 0.11f), close);
         panel.SetActive(false);
         return (panel, card);
     }
