@@ -13,12 +13,15 @@ public static class LanguageTable
     /// <summary>Language names in id order, as stored; the main menu shows them upper-cased.</summary>
     public static readonly string[] language_names = ["ENGLISH", "DEUTSCH", "ESPAÑOL", "FRANÇAIS", "ITALIANO", "русский", "Português"];
 
+    /// <summary>The credits button's caption, which is also the credits screen's title.</summary>
+    private static readonly string[] credits_caption = ["CREDITS", "IMPRESSUM", "créditos", "crédits", "CREDITI", "АВТОРЫ", "créditos"];
+
     /// <summary>One row per labelled widget: its landscape name and its seven texts.</summary>
     public static readonly (string Screen, string Widget, string[] Texts)[] text_table =
     [
         ("Main menu", "StartBtn_Text", ["START", "START", "EMPECEMOS", "Démarrer", "INIZIA", "Начать", "começar"]),
         ("Main menu", "HelpBtn_Text", ["HELP", "HILFE", "AYUDA", "AIDE", "Aiuto", "ПОМОЩЬ", "AJUDA"]),
-        ("Main menu", "CreditsBtn_Text", ["CREDITS", "IMPRESSUM", "créditos", "crédits", "CREDITI", "АВТОРЫ", "créditos"]),
+        ("Main menu", "CreditsBtn_Text", credits_caption),
         ("Help screen", "BrowseHelpText", ["BROWSING IMAGES:", "DURCHSUCHEN VON BILDERN:", "EXAMINAR IMÁGENES:", "NAVIGATION D'IMAGES:", "SFOGLIARE LE IMMAGINI:", "ПРОСМОТР ИЗОБРАЖЕНИЙ:", "NAVEGANDO IMAGENS:"]),
         ("Help screen", "PaintHelpText", ["PAINTING IMAGES:", "BILDER MALEN:", "PINTANDO IMÁGENES:", "PEINTURE D'IMAGES:", "DIPINGERE LE IMMAGINI:", "РАСКРАШИВАНИЕ ИЗОБРАЖЕНИЙ:", "PINTANDO IMAGENS:"]),
         ("Help screen", "HelpBackBtn_Text", ["BACK", "ZURÜCK", "REGRESAR", "REVENIR", "INDIETRO", "назад", "VOLTAR"]),
@@ -71,6 +74,7 @@ public static class LanguageTable
         ("Support panel", "SupportTitle_Text", ["SUPPORT", "SUPPORT", "SOPORTE", "ASSISTANCE", "ASSISTENZA", "ПОДДЕРЖКА", "SUPORTE"]),
         ("Support panel", "SupportContact_Text", ["CONTACT:", "KONTAKT:", "CONTACTO:", "CONTACT:", "CONTATTO:", "КОНТАКТ:", "CONTATO:"]),
         ("Support panel", "SupportVersion_Text", ["VERSION:", "VERSION:", "VERSIÓN:", "VERSION:", "VERSIONE:", "ВЕРСИЯ:", "VERSÃO:"]),
+        ("Credits screen", "CreditsTitle_Text", credits_caption),
         ("Support panel", "SupportLog_Text", ["LOG FILE:", "PROTOKOLLDATEI:", "ARCHIVO DE REGISTRO:", "FICHIER JOURNAL:", "FILE DI LOG:", "ФАЙЛ ЖУРНАЛА:", "ARQUIVO DE LOG:"]),
     ];
 

@@ -53,7 +53,8 @@ public static class HelpAndCreditsScreen
         var card = kit.Card(panel, "CreditsCard", Placement.At(0.04f, 0.14f, 0.92f, 0.83f));
         // Centred lines: the title line, the sections between blank lines and the addresses
         // all sit on the card's middle, whatever length each has.
-        var text = kit.Label(card, "Credits_Text", Placement.At(0.05f, 0.04f, 0.90f, 0.92f), Theme.Body, Theme.Ink, TextAlign.Centre, bold: false);
+        kit.Label(card, "CreditsTitle_Text", Placement.At(0.05f, 0.885f, 0.90f, 0.09f), Theme.Heading, Theme.PrimaryDark);
+        var text = kit.Label(card, "Credits_Text", Placement.At(0.05f, 0.03f, 0.90f, 0.84f), Theme.Body, Theme.Ink, TextAlign.Centre, bold: false);
         text.Wrap = true;
         BackButton(kit, panel, "CreditsBackBtn", "CreditsBackBtn_Text");
     }
