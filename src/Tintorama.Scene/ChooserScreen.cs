@@ -11,9 +11,6 @@ namespace Tintorama.Scene;
 /// </summary>
 public static class ChooserScreen
 {
-    /// <summary>The frame styles in the order of their buttons.</summary>
-    public static readonly string[] FrameStyles = ["animals", "robot", "neutral", "fantasy", "gem"];
-
     public static Widget Build(SceneKit kit, Widget root, Twin t)
     {
         var group = root.Add(new Widget(t.Group("PicChooseCanvas")));
@@ -34,7 +31,7 @@ public static class ChooserScreen
         ChooserSelection.Build(kit, side, t);
         kit.Button(side, t.N("menuBtn_Button"), t.Pick(Placement.At(0.14f, 0.03f, 0.72f, 0.10f), Placement.At(0.705f, 0.08f, 0.275f, 0.34f)),
             nameof(SceneManagement.return_to_mainmenu), captionName: t.N("menuBtn"), style: ButtonStyle.Secondary);
-        FrameStyleButtons(kit, side, t);
+        FrameStyleRow.Build(kit, side, "FrameStyle", t.Pick(Placement.At(0.06f, 0.15f, 0.88f, 0.10f), Placement.At(0.705f, 0.52f, 0.275f, 0.40f)), t);
 
         Overlays.Processing(kit, group, t);
         return group;
@@ -59,23 +56,5 @@ public static class ChooserScreen
         var button = kit.Button(parent, name, at, operation, style: ButtonStyle.Primary);
         button.AspectRatio = 1.3f;
         kit.Label(button, iconName, Placement.At(0.1f, 0.1f, 0.8f, 0.8f), Theme.Heading, Theme.OnPrimary, text: glyph);
-    }
-
-    /// <summary>One small button per frame style, each showing its own frame.</summary>
-    private static void FrameStyleButtons(SceneKit kit, Widget side, Twin t)
-    {
-        var c = kit.Controller;
-        Picture[] pictures = [c.chooseframe_animals, c.chooseframe_robot, c.chooseframe_neutral, c.chooseframe_fantasy, c.chooseframe_gem];
-        var row = side.Add(new Widget(t.N("FrameStyleRow")) { Placement = t.Pick(Placement.At(0.06f, 0.15f, 0.88f, 0.10f), Placement.At(0.705f, 0.52f, 0.275f, 0.40f)) });
-        for (int i = 0; i < FrameStyles.Length; i++)
-        {
-            var button = row.Add(new ImageWidget(t.N("FrameStyleBtn_" + FrameStyles[i]))
-            {
-                Placement = Placement.At(i * 0.2f + 0.01f, 0.02f, 0.18f, 0.96f),
-                Picture = pictures[i],
-                AspectRatio = 1f,
-            });
-            kit.Bind(button, nameof(SceneManagement.click_on_new_framestyle), FrameStyles[i]);
-        }
     }
 }

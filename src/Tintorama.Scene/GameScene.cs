@@ -56,8 +56,12 @@ public sealed class GameScene
         return new GameScene(engine, assets, root, controller, kit, missing);
     }
 
-    /// <summary>One frame of the game: the controller's pass.</summary>
-    public void Tick() => Controller.Update();
+    /// <summary>One frame of the game: the controller's pass, then the layout follows a resized screen.</summary>
+    public void Tick()
+    {
+        Controller.Update();
+        Controller.follow_screen_size();
+    }
 
     private static void SetLayoutValues(SceneManagement c, AssetCatalogue assets, GameSettings settings)
     {

@@ -25,33 +25,44 @@ public static class HelpAndCreditsScreen
         if (t.Landscape)
         {
             kit.Picture(card, "Help1_Image", Placement.At(0.02f, 0.03f, 0.96f, 0.83f), null);
-            Heading(kit, card, "BrowseHelp", Placement.At(0.06f, 0.865f, 0.42f, 0.1f));
-            Heading(kit, card, "PaintHelp", Placement.At(0.52f, 0.865f, 0.42f, 0.1f));
+            kit.SameSize(Theme.Heading, [
+                Heading(kit, card, "BrowseHelp", Placement.At(0.06f, 0.865f, 0.42f, 0.1f)),
+                Heading(kit, card, "PaintHelp", Placement.At(0.52f, 0.865f, 0.42f, 0.1f))]);
         }
         else
         {
             kit.Picture(card, "Help1_Image_P", Placement.At(0.03f, 0.02f, 0.94f, 0.91f), null);
-            Heading(kit, card, "BrowseHelp", Placement.At(0.08f, 0.935f, 0.84f, 0.05f), "_P");
-            // The painting heading sits on the seam between the picture's two halves.
-            Heading(kit, card, "PaintHelp", Placement.At(0.08f, 0.44f, 0.84f, 0.05f), "_P");
+            var browse = Heading(kit, card, "BrowseHelp", Placement.At(0.08f, 0.935f, 0.84f, 0.05f), "_P");
+            // The painting heading sits in the gap the picture leaves between its two halves
+            // (the gap's middle is the picture's middle, 0.02 + 0.91 / 2 of the card).
+            var paint = Heading(kit, card, "PaintHelp", Placement.At(0.08f, 0.45f, 0.84f, 0.05f), "_P");
+            kit.SameSize(Theme.Heading, [browse, paint]);
         }
-        kit.Button(panel, t.N("HelpBackBtn"), t.Pick(Placement.At(0.39f, 0.025f, 0.22f, 0.095f), Placement.At(0.28f, 0.02f, 0.44f, 0.065f)),
-            nameof(SceneManagement.return_to_mainmenu), captionName: t.N("HelpBackBtn_Text"));
+        BackButton(kit, panel, t.N("HelpBackBtn"), t.N("HelpBackBtn_Text"));
     }
 
-    private static void Heading(SceneKit kit, Widget parent, string stem, Placement at, string suffix = "")
+    private static TextWidget Heading(SceneKit kit, Widget parent, string stem, Placement at, string suffix = "")
     {
         var banner = kit.Card(parent, stem + "Banner" + suffix, at, Theme.Soft, Theme.ButtonRadius, outline: false);
-        kit.Label(banner, stem + "Text" + suffix, Placement.At(0.04f, 0.08f, 0.92f, 0.84f), Theme.Heading, Theme.PrimaryDark);
+        return kit.Label(banner, stem + "Text" + suffix, Placement.At(0.04f, 0.08f, 0.92f, 0.84f), Theme.Heading, Theme.PrimaryDark);
     }
 
     private static void BuildCredits(SceneKit kit, Widget canvas)
     {
         var panel = canvas.Add(new Widget("CreditsPanel"));
         var card = kit.Card(panel, "CreditsCard", Placement.At(0.04f, 0.14f, 0.92f, 0.83f));
-        var text = kit.Label(card, "Credits_Text", Placement.At(0.05f, 0.04f, 0.90f, 0.92f), Theme.Body, Theme.Ink, TextAlign.Left, bold: false);
+        // Centred lines: the title line, the sections between blank lines and the addresses
+        // all sit on the card's middle, whatever length each has.
+        kit.Label(card, "CreditsTitle_Text", Placement.At(0.05f, 0.885f, 0.90f, 0.09f), Theme.Heading, Theme.PrimaryDark);
+        var text = kit.Label(card, "Credits_Text", Placement.At(0.05f, 0.03f, 0.90f, 0.84f), Theme.Body, Theme.Ink, TextAlign.Centre, bold: false);
         text.Wrap = true;
-        kit.Button(panel, "CreditsBackBtn", Placement.At(0.36f, 0.025f, 0.28f, 0.09f),
-            nameof(SceneManagement.return_to_mainmenu), captionName: "CreditsBackBtn_Text");
+        BackButton(kit, panel, "CreditsBackBtn", "CreditsBackBtn_Text");
+    }
+
+    /// <summary>Every back button of these screens has the same place and shape, in either orientation.</summary>
+    private static void BackButton(SceneKit kit, Widget panel, string name, string captionName)
+    {
+        var button = kit.Button(panel, name, Placement.At(0.30f, 0.02f, 0.40f, 0.08f), nameof(SceneManagement.return_to_mainmenu), captionName: captionName);
+        button.AspectRatio = 3.6f;
     }
 }

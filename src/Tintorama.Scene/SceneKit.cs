@@ -73,13 +73,78 @@ public sealed class SceneKit
             Placement = at,
             Tint = fill,
             CornerRadius = Theme.ButtonRadius,
-            Outline = style == ButtonStyle.Quiet ? Theme.CardOutline : Color.Clear,
+            // Light buttons need an edge to stand apart from the light card they sit on.
+            Outline = style switch
+            {
+                ButtonStyle.Quiet => Theme.CardOutline,
+                ButtonStyle.Secondary => Theme.SoftOutline,
+                _ => Color.Clear,
+            },
             Interactive = true,
         });
         Bind(button, operation, argument);
         if (captionName is not null)
             Label(button, captionName, Placement.At(0.06f, 0.08f, 0.88f, 0.84f), fontSize, ink, text: caption);
         return button;
+    }
+
+    /// <summary>
+    /// The dimmed backdrop of a panel over a screen: a dim picture that draws, and above it a
+    /// plain widget that takes every click (closing the panel when an operation is given) but
+    /// draws nothing, so the pointer moving on or off the backdrop does not flicker its shade.
+    /// </summary>
+    public Widget Backdrop(Widget panel, string dimName, string clickName, string? operation = null)
+    {
+        panel.Add(new ImageWidget(dimName) { Tint = Theme.Scrim });
+        var clicks = panel.Add(new Widget(clickName) { Interactive = true });
+        if (operation is not null) Bind(clicks, operation);
+        return clicks;
+    }
+
+    /// <summary>
+    /// Makes a card swallow the clicks that miss its controls, so a click between them does
+    /// not fall through to the scrim below and close the panel. The blocker is a plain widget
+    /// under the card's contents: it draws nothing, so hovering the card's empty part shows no
+    /// press-like feedback on the card itself.
+    /// </summary>
+    public static void BlockClicks(Widget card, string name) => card.Add(new Widget(name) { Interactive = true });
+
+    /// <summary>
+    /// A place for a control that can wear a mark: the slot (keeping the given shape) holds the
+    /// mark, a ring in the accent colour a little larger than the slot, drawn before whatever
+    /// the caller puts into the slot. The mark starts hidden. <paramref name="aspectRatio"/>
+    /// keeps the slot's shape (0: as placed); <paramref name="widthToHeight"/> is about how much
+    /// wider than high the slot shows, so the ring is as thick at the sides as at top and bottom.
+    /// </summary>
+    public (Widget Slot, Widget Mark) MarkedSlot(Widget parent, string slotName, string markName, Placement at,
+        float aspectRatio = 0f, float widthToHeight = 1f)
+    {
+        const float ring = 0.07f;
+        float side = ring / Math.Max(1f, aspectRatio > 0f ? aspectRatio : widthToHeight);
+        var slot = parent.Add(new Widget(slotName) { Placement = at, AspectRatio = aspectRatio });
+        var mark = slot.Add(new ImageWidget(markName)
+        {
+            Placement = new Placement(-side, -ring, 1f + side, 1f + ring),
+            Tint = Theme.Accent,
+            CornerRadius = 0.25f,
+        });
+        mark.SetActive(false);
+        return (slot, mark);
+    }
+
+    /// <summary>
+    /// Texts that stand side by side: they all show at one size, the largest at which every
+    /// one of them fits its box (found again by the controller whenever texts or orientation change).
+    /// </summary>
+    public void SameSize(float size, IEnumerable<TextWidget> texts)
+    {
+        var screen = Controller.Engine.Screen;
+        Controller.fitted_text_size ??= text =>
+        {
+            var fit = TextFit.FitWidget(text, text.Bold ? Assets.Bold : Assets.Regular, screen.Width, screen.Height);
+            return fit.Size / TextFit.ScreenScale(screen.Width, screen.Height);
+        };
+        Controller.text_size_groups.Add((size, [.. texts]));
     }
 
     /// <summary>Binds a control's click to the controller operation of that name.</summary>

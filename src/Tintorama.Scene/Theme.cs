@@ -7,12 +7,15 @@ public static class Theme
 {
     public static readonly Color Background = Color.FromHex(0xFFF6E9);
     public static readonly Color Card = Color.FromHex(0xFFFFFF);
-    public static readonly Color CardOutline = Color.FromHex(0xE8D9C4);
+    /// <summary>Edge of cards and quiet buttons: dark enough (2:1) to part a white card from the cream background.</summary>
+    public static readonly Color CardOutline = Color.FromHex(0xC4AE90);
     public static readonly Color Primary = Color.FromHex(0x1F7A8C);
     public static readonly Color PrimaryDark = Color.FromHex(0x145766);
-    public static readonly Color Accent = Color.FromHex(0xFF7B54);
+    /// <summary>The start button's orange: white captions on it keep at least 3:1 contrast, also while hovered.</summary>
+    public static readonly Color Accent = Color.FromHex(0xDC5A32);
     public static readonly Color Soft = Color.FromHex(0xE6F2F2);
     public static readonly Color Sunny = Color.FromHex(0xFFD166);
+    public static readonly Color SoftOutline = Color.FromHex(0x7FB3B9);
     public static readonly Color Ink = Color.FromHex(0x2B2D42);
     public static readonly Color InkSoft = Color.FromHex(0x6B6E80);
     public static readonly Color OnPrimary = Color.White;

@@ -62,9 +62,18 @@ public class LayoutLintTests
     private static IEnumerable<(string, Action)> Views(HeadlessScene game)
     {
         var c = game.Controller;
-        yield return ("menu", () => { c.return_to_mainmenu(); c.hide_ChooseLanguagePanel(); });
-        yield return ("language chooser", () => { c.return_to_mainmenu(); c.show_ChooseLanguagePanel(); });
-        yield return ("help", c.menu_HELP_clicked);
+        void Menu()
+        {
+            c.return_to_mainmenu();
+            c.hide_ChooseLanguagePanel();
+            c.hide_SettingsPanel();
+            c.hide_SupportPanel();
+        }
+        yield return ("menu", Menu);
+        yield return ("language chooser", () => { Menu(); c.show_ChooseLanguagePanel(); });
+        yield return ("settings", () => { Menu(); c.menu_OPTIONS_clicked(); c.set_fullscreen(true, false); });
+        yield return ("support", () => { Menu(); c.support_clicked(); });
+        yield return ("help", () => { Menu(); c.menu_HELP_clicked(); });
         yield return ("credits", c.menu_CREDITS_clicked);
         yield return ("chooser", c.menu_START_clicked);
         yield return ("preparing", () =>

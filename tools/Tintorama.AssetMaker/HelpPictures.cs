@@ -4,48 +4,50 @@ using Tintorama.AssetMaker.Drawing;
 namespace Tintorama.AssetMaker;
 
 /// <summary>
-/// The help pictures: how to choose a picture (a chooser page, the colour slider and START,
-/// in three numbered steps) and how to paint it (the palette, the numbered board, wrong cells,
-/// moving and zooming). Landscape puts the two halves side by side, portrait one above the
-/// other; the German pictures are the same drawings with German captions. The screen's own
-/// headings sit above each half, so the pictures carry none.
+/// The help pictures: how to choose a picture (a chooser page, the colour slider and the
+/// start button, in three numbered steps) and how to paint it (the palette, the numbered
+/// board, wrong cells, moving and zooming). Landscape puts the two halves side by side,
+/// portrait one above the other with a gap between them for the screen's painting heading.
+/// The picture every language but German sees carries no words at all, only numbers, arrows
+/// and pointers, so it reads the same beside any language's headings; the German picture is
+/// the same drawing with German captions. A desktop player clicks and drags, so the words say so.
 /// </summary>
 internal static class HelpPictures
 {
     private sealed record Captions(
-        string TapPicture, string ChooseColours, string PressStart, string Swipe,
-        string PickColour, string TapCells, string WrongRed, string DragZoom, string StartButton);
+        string? ClickPicture, string? ChooseColours, string? PressStart, string? DragMore,
+        string? PickColour, string? ClickCells, string? WrongRed, string? DragZoom, string? StartButton);
 
-    private static readonly Captions English = new(
-        "Tap a picture", "Choose how many colours", "Press START", "Swipe for more pictures",
-        "Pick a colour", "Tap the cells with its number", "Wrong cells turn red",
-        "Drag to move, wheel or slider to zoom", "START");
+    private static readonly Captions Wordless = new(null, null, null, null, null, null, null, null, null);
 
     private static readonly Captions German = new(
-        "Tippe ein Bild an", "Wähle die Anzahl der Farben", "Drücke START", "Wische für mehr Bilder",
-        "Wähle eine Farbe", "Tippe die Felder mit ihrer Nummer an", "Falsche Felder werden rot",
+        "Klicke ein Bild an", "Wähle die Anzahl der Farben", "Klicke auf START", "Ziehe mit der Maus für mehr Bilder",
+        "Wähle eine Farbe", "Klicke die Felder mit ihrer Nummer an", "Falsche Felder werden rot",
         "Ziehen zum Bewegen, Mausrad oder Regler zum Zoomen", "START");
 
     private const int Half = 700, Pad = 36;
 
+    /// <summary>Room between the portrait halves, where the screen puts its painting heading.</summary>
+    private const int Seam = 90;
+
     public static IEnumerable<string> AllCaptions() =>
-        new[] { English, German }.SelectMany(c => new[] { c.TapPicture, c.ChooseColours, c.PressStart, c.Swipe, c.PickColour, c.TapCells, c.WrongRed, c.DragZoom, c.StartButton });
+        new[] { German.ClickPicture, German.ChooseColours, German.PressStart, German.DragMore, German.PickColour,
+            German.ClickCells, German.WrongRed, German.DragZoom, German.StartButton }.OfType<string>();
 
     public static void Make(Art art)
     {
-        foreach (var (captions, suffix, language) in new[] { (English, "en", "English"), (German, "de", "German") })
+        // The file names keep "en" for the picture of every language but German.
+        foreach (var (captions, suffix, what) in new[] { (Wordless, "en", "no words"), (German, "de", "German captions") })
         {
             var landscape = new Canvas(1600, Half);
             Browse(landscape, art, captions, 0, 0, 800);
             Paint(landscape, art, captions, 800, 0, 800);
-            art.Save(landscape, $"help/help_landscape_{suffix}.png", $"help picture, landscape, {language} captions");
+            art.Save(landscape, $"help/help_landscape_{suffix}.png", $"help picture, landscape, {what}");
 
-            var portrait = new Canvas(Half, 2 * Half);
+            var portrait = new Canvas(Half, 2 * Half + Seam);
             Browse(portrait, art, captions, 0, 0, Half);
-            // The screen's painting heading straddles the seam between the halves, so the
-            // lower half starts its drawing a little lower.
-            Paint(portrait, art, captions, 0, Half, Half, headroom: 14);
-            art.Save(portrait, $"help/help_portrait_{suffix}.png", $"help picture, portrait, {language} captions");
+            Paint(portrait, art, captions, 0, Half + Seam, Half);
+            art.Save(portrait, $"help/help_portrait_{suffix}.png", $"help picture, portrait, {what}");
         }
     }
 
@@ -59,11 +61,11 @@ internal static class HelpPictures
         c.Fill(card.Outline(1f), Theme.CreamDark);
     }
 
-    /// <summary>A numbered step: the badge and its caption to the right, in one row.</summary>
-    private static void Step(Canvas c, Art art, int number, string caption, float x, float y, float width, float height = 48)
+    /// <summary>A numbered step: the badge and its caption (when there is one) to the right, in one row.</summary>
+    private static void Step(Canvas c, Art art, int number, string? caption, float x, float y, float width, float height = 48)
     {
         Icons.StepBadge(c, art.Bold, x + 22, y + height / 2, 22, number);
-        Text.Draw(c, art.Bold, caption, RectF.Of(x + 56, y, width - 56, height), 32, Theme.Ink, Align.Left);
+        if (caption is not null) Text.Draw(c, art.Bold, caption, RectF.Of(x + 56, y, width - 56, height), 32, Theme.Ink, Align.Left);
     }
 
     // ---- browsing ----------------------------------------------------------------------------
@@ -79,7 +81,7 @@ internal static class HelpPictures
     {
         Card(c, ox, oy, w, Half);
         float left = ox + Pad, right = ox + w - Pad;
-        Step(c, art, 1, t.TapPicture, left, oy + Pad, right - left);
+        Step(c, art, 1, t.ClickPicture, left, oy + Pad, right - left);
 
         // A chooser page: nine pictures with their progress, the middle one chosen.
         const float grid = 360, slot = 108, gap = 12;
@@ -93,13 +95,13 @@ internal static class HelpPictures
         }
         Icons.Hand(c, gx + 6 + slot + gap + slot * 0.5f, gy + 6 + slot + gap + slot * 0.38f, 1.05f, -45f);
 
-        // Beside the page: swipe sideways for more.
+        // Beside the page: drag sideways with the mouse for more.
         float cx0 = gx + grid + 24, cw = right - cx0, mid = cx0 + cw / 2;
         float sy0 = gy + 90;
         c.Fill(Icons.Arrow(mid - 20, sy0 + 20, mid - cw * 0.42f, sy0 + 20, 9, 22), Theme.TealLight);
         c.Fill(Icons.Arrow(mid + 20, sy0 + 20, mid + cw * 0.42f, sy0 + 20, 9, 22), Theme.TealLight);
         Icons.Hand(c, mid, sy0 + 6, 0.95f, 0f, ripple: false);
-        Text.Draw(c, art.Bold, t.Swipe, RectF.Of(cx0, sy0 + 100, cw, 90), 28, Theme.InkSoft);
+        if (t.DragMore is not null) Text.Draw(c, art.Bold, t.DragMore, RectF.Of(cx0, sy0 + 100, cw, 90), 28, Theme.InkSoft);
 
         // Step 2: the number of colours.
         float y2 = gy + grid + 12;
@@ -112,9 +114,15 @@ internal static class HelpPictures
         var button = new RoundRect(left + 56, y3, 184, 56, 28);
         c.Fill(button.Moved(0, 4), Theme.TealDark);
         c.Fill(button, Paints.Vertical(y3, Theme.TealLight, y3 + 56, Theme.Teal));
-        Text.Draw(c, art.Bold, t.StartButton, RectF.Of(left + 56, y3, 184, 56), 30, Rgba.White, wrap: false);
-        Text.Draw(c, art.Bold, t.PressStart, RectF.Of(left + 256, y3, right - left - 256, 56), 32, Theme.Ink, Align.Left);
+        if (t.StartButton is not null) Text.Draw(c, art.Bold, t.StartButton, RectF.Of(left + 56, y3, 184, 56), 30, Rgba.White, wrap: false);
+        else PlayTriangle(c, left + 56 + 92, y3 + 28, 15);
+        if (t.PressStart is not null) Text.Draw(c, art.Bold, t.PressStart, RectF.Of(left + 256, y3, right - left - 256, 56), 32, Theme.Ink, Align.Left);
+        else Icons.Hand(c, left + 56 + 150, y3 + 34, 0.8f, -30f);
     }
+
+    /// <summary>The start button's face without a word: a "go" triangle pointing right.</summary>
+    private static void PlayTriangle(Canvas c, float cx, float cy, float r) =>
+        c.Fill(new Polygon([(cx - r * 0.6f, cy - r), (cx + r, cy), (cx - r * 0.6f, cy + r)]), Rgba.White);
 
     private static void Slot(Canvas c, Art art, Sprite picture, int percent, float x, float y, float size, bool chosen)
     {
@@ -203,11 +211,10 @@ internal static class HelpPictures
     private static readonly (int X, int Y) WrongCell = (6, 6);
     private static readonly (int X, int Y) TapCell = (1, 4);
 
-    private static void Paint(Canvas c, Art art, Captions t, float ox, float oy, float w, float headroom = 0)
+    private static void Paint(Canvas c, Art art, Captions t, float ox, float oy, float w)
     {
         Card(c, ox, oy, w, Half);
         float bottom = oy + Half - Pad + 8;
-        oy += headroom;
         float left = ox + Pad, right = ox + w - Pad;
         Step(c, art, 1, t.PickColour, left, oy + Pad, right - left);
 
@@ -234,7 +241,7 @@ internal static class HelpPictures
 
         // Step 2: the board.
         float y2 = py + 92;
-        Step(c, art, 2, t.TapCells, left, y2, right - left, 44);
+        Step(c, art, 2, t.ClickCells, left, y2, right - left, 44);
         // The narrower portrait half gets smaller cells, leaving the notes room to breathe.
         int cell = w < 800 ? 40 : 44;
         float bx = left, by = y2 + 58;
@@ -248,7 +255,7 @@ internal static class HelpPictures
         c.Fill(icon.Moved(0, 2), Rgba.Black.WithAlpha(0.15f));
         c.Fill(icon, Theme.Wrong);
         Text.Draw(c, art.Bold, "1", RectF.Of(nx, wy, 48, 48), 28, Rgba.White, wrap: false);
-        Text.Draw(c, art.Bold, t.WrongRed, RectF.Of(nx + 60, wy - 14, nw - 60, 76), 28, Theme.Ink, Align.Left);
+        if (t.WrongRed is not null) Text.Draw(c, art.Bold, t.WrongRed, RectF.Of(nx + 60, wy - 14, nw - 60, 76), 28, Theme.Ink, Align.Left);
         // An arrow to the red cell on the board.
         float targetX = bx + WrongCell.X * cell + cell / 2f, targetY = by + WrongCell.Y * cell + cell / 2f;
         c.Fill(Icons.Arrow(nx + 14, wy + 62, targetX + 14, targetY - 20, 5, 16), Theme.Wrong.WithAlpha(0.85f));
@@ -263,7 +270,7 @@ internal static class HelpPictures
         var captionBox = beside
             ? RectF.Of(nx, zy + 84, nw, by + 8 * cell - zy - 84)
             : RectF.Of(left + iconRow + 18, zy - 4, right - left - iconRow - 18, bottom - zy);
-        Text.Draw(c, art.Bold, t.DragZoom, captionBox, 28, Theme.Ink, Align.Left);
+        if (t.DragZoom is not null) Text.Draw(c, art.Bold, t.DragZoom, captionBox, 28, Theme.Ink, Align.Left);
     }
 
     private static void Board(Canvas c, Art art, float x, float y, int cell)

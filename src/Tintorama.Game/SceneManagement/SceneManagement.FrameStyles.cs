@@ -11,7 +11,8 @@ public partial class SceneManagement
     /// </summary>
     public void set_frame(string framename, bool write_to_prefs)
     {
-        Picture picture = framename switch
+        string style = framename is "robot" or "neutral" or "fantasy" or "gem" ? framename : "animals";
+        Picture picture = style switch
         {
             "robot" => chooseframe_robot,
             "neutral" => chooseframe_neutral,
@@ -20,6 +21,7 @@ public partial class SceneManagement
             _ => chooseframe_animals,
         };
         foreach (var frame in all_choose_frames) frame.Picture = picture;
+        show_frame_style_marks(style);
         if (write_to_prefs)
         {
             PlayerPrefs.SetString("frame", framename);

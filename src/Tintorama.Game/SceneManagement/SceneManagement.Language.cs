@@ -43,8 +43,8 @@ public partial class SceneManagement
 
     /// <summary>
     /// Sets every fixed text for the current language: the text table in both twins, the
-    /// language name and flag on the main menu, the help pictures and the credits text.
-    /// Composed texts of other screens follow when those screens next draw them.
+    /// language name and flag on the main menu, the help pictures and the credits text; the
+    /// current language is marked wherever it can be chosen. Composed texts of other screens follow when those screens next draw them.
     /// </summary>
     public void relabel_texts()
     {
@@ -65,6 +65,8 @@ public partial class SceneManagement
         Help1_Image.Picture = Help1_Images[l == 1 ? 1 : 0];
         Help1_Image_P.Picture = Help1_Images_P[l == 1 ? 1 : 0];
         Credits_Text.Text = CreditsTexts.For(l, support_contact);
+        show_language_marks();
+        refresh_layout();
     }
 
     /// <summary>The portrait twin's name of a labelled widget: "_L" becomes "_P", otherwise "_P" is added.</summary>

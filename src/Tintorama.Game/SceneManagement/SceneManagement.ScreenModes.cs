@@ -25,6 +25,8 @@ public partial class SceneManagement
         HelpPanel_P.SetActive(!l && m == "help");
         CreditsPanel.SetActive(m == "credits");
         HelpPanel_L.SetActive(l && m == "help");
+        // The other twin's boxes have other proportions, so shared sizes are found anew.
+        refresh_layout();
         TheCamera.OrthographicSize += 0.01f;
     }
 
@@ -54,9 +56,19 @@ public partial class SceneManagement
         set_orientation(true);
     }
 
-    public void menu_OPTIONS_clicked() => hide_ChooseLanguagePanel();
+    /// <summary>Options: the language chooser goes, the settings panel comes (the screen mode stays).</summary>
+    public void menu_OPTIONS_clicked()
+    {
+        hide_ChooseLanguagePanel();
+        show_SettingsPanel();
+    }
 
-    public void support_clicked() => hide_ChooseLanguagePanel();
+    /// <summary>Support: the language chooser goes, the support panel comes (the screen mode stays).</summary>
+    public void support_clicked()
+    {
+        hide_ChooseLanguagePanel();
+        show_SupportPanel();
+    }
 
     public void return_to_mainmenu()
     {

@@ -31,6 +31,7 @@ public partial class SceneManagement
         if (PlayerPrefs.HasKey("drawtile_set") && PlayerPrefs.HasKey("drawtile_tile"))
             set_drawtile(PlayerPrefs.GetInt("drawtile_set"), PlayerPrefs.GetInt("drawtile_tile"), false);
         else set_drawtile(1, 55, true);
+        restore_fullscreen();
 
         ExitAppBtn_L.SetActive(true);
         ExitAppBtn_P.SetActive(true);

@@ -1,0 +1,95 @@
+using Tintorama.Game;
+using Tintorama.Platform;
+
+namespace Tintorama.Scene;
+
+/// <summary>
+/// The two panels the main menu's small buttons open over a dimmed menu: the settings
+/// (language, frame style, full screen, where progress is kept) and support (whom to write
+/// to, the version, where the log is). Both close on the dimmed backdrop or their ✖.
+/// </summary>
+public static class SettingsPanels
+{
+    private const float Left = 0.06f, Width = 0.88f;
+
+    public static Widget Settings(SceneKit kit, Widget menu, Twin t)
+    {
+        var (panel, card) = Panel(kit, menu, t, "Settings", nameof(SceneManagement.hide_SettingsPanel),
+            t.Pick(Placement.At(0.16f, 0.05f, 0.68f, 0.90f), Placement.At(0.05f, 0.17f, 0.90f, 0.66f)));
+        var c = kit.Controller;
+
+        var language = SectionLabel(kit, card, t.N("SettingsLanguage_Text"), 0.77f);
+        var flags = card.Add(new Widget(t.N("SettingsFlagRow")) { Placement = Placement.At(Left, 0.63f, Width, 0.135f) });
+        float cell = 1f / LanguageTable.LanguageCount;
+        for (int id = 0; id < LanguageTable.LanguageCount; id++)
+        {
+            var slot = kit.MarkedSlot(flags, t.N("SettingsFlagSlot_" + id), t.N("SettingsFlagMark_" + id),
+                Placement.At(id * cell + 0.12f * cell, 0.1f, 0.76f * cell, 0.8f), aspectRatio: 1.5f);
+            c.language_marks.Add((id, slot.Mark));
+            var flag = kit.Picture(slot.Slot, t.N("SettingsFlag_" + id), Placement.Fill, c.Languageflags[id]);
+            kit.Bind(flag, nameof(SceneManagement.click_on_new_language), id);
+        }
+
+        var frames = SectionLabel(kit, card, t.N("SettingsFrames_Text"), 0.53f);
+        FrameStyleRow.Build(kit, card, "SettingsFrameStyle", Placement.At(Left, 0.34f, Width, 0.19f), t);
+
+        var toggle = kit.Button(card, t.N("FullScreenBtn"), Placement.At(Left, 0.215f, Width, 0.095f),
+            nameof(SceneManagement.click_on_fullscreen), style: ButtonStyle.Secondary);
+        var box = kit.Card(toggle, t.N("FullScreenBox"), Placement.At(0.03f, 0.18f, 0.1f, 0.64f), Theme.Card, 0.25f);
+        box.AspectRatio = 1f;
+        kit.Picture(box, t.N("FullScreenTick"), Placement.At(0.1f, 0.1f, 0.8f, 0.8f), kit.Assets.Picture("ui/tick.png"));
+        var fullScreen = kit.Label(toggle, t.N("FullScreen_Text"), Placement.At(0.135f, 0.1f, 0.83f, 0.8f), Theme.Body, Theme.PrimaryDark, TextAlign.Left);
+
+        var place = SectionLabel(kit, card, t.N("ProgressPlace_Text"), 0.125f, 0.07f);
+        var value = kit.Label(card, t.N("ProgressPlaceValue"), Placement.At(Left, 0.025f, Width, 0.10f), Theme.Small, Theme.InkSoft, TextAlign.Left, bold: false);
+        value.Wrap = true;
+        kit.SameSize(Theme.Body, [language, frames, fullScreen, place]);
+        return panel;
+    }
+
+    public static Widget Support(SceneKit kit, Widget menu, Twin t)
+    {
+        var (panel, card) = Panel(kit, menu, t, "Support", nameof(SceneManagement.hide_SupportPanel),
+            t.Pick(Placement.At(0.20f, 0.16f, 0.60f, 0.68f), Placement.At(0.05f, 0.24f, 0.90f, 0.52f)));
+        var labels = new List<TextWidget>();
+        (string Label, string Value, float Bottom)[] rows =
+        [
+            ("SupportContact_Text", "SupportContactValue", 0.56f),
+            ("SupportVersion_Text", "SupportVersionValue", 0.32f),
+            ("SupportLog_Text", "SupportLogValue", 0.05f),
+        ];
+        foreach (var (label, valueName, bottom) in rows)
+        {
+            labels.Add(SectionLabel(kit, card, t.N(label), bottom + 0.14f, 0.09f));
+            var value = kit.Label(card, t.N(valueName), Placement.At(Left, bottom, Width, 0.14f), Theme.Body, Theme.Ink, TextAlign.Left, bold: false);
+            value.Wrap = true;
+        }
+        kit.SameSize(Theme.Body, labels);
+        return panel;
+    }
+
+    /// <summary>The dimmed backdrop, the card with its title and ✖; a click on the backdrop or ✖ closes.</summary>
+    private static (Widget Panel, Widget Card) Panel(SceneKit kit, Widget menu, Twin t, string stem, string close, Placement at)
+    {
+        var panel = menu.Add(new Widget(t.N(stem + "Panel")));
+        kit.Backdrop(panel, t.N(stem + "Dim"), t.N(stem + "Scrim"), close);
+        var card = kit.Card(panel, t.N(stem + "Card"), at);
+        SceneKit.BlockClicks(card, t.N(stem + "Blocker"));
+        kit.Label(card, t.N(stem + "Title_Text"), Placement.At(0.16f, 0.88f, 0.68f, 0.09f), Theme.Heading, Theme.PrimaryDark);
+        CloseButton(kit, card, t.N(stem + "CloseBtn"), t.N(stem + "CloseIcon"), Placement.At(0.84f, 0.865f, 0.12f, 0.11f), close);
+        panel.SetActive(false);
+        return (panel, card);
+    }
+
+    /// <summary>The ✖ that closes a panel, square, in the quiet style.</summary>
+    public static ImageWidget CloseButton(SceneKit kit, Widget card, string name, string iconName, Placement at, string operation)
+    {
+        var close = kit.Button(card, name, at, operation, style: ButtonStyle.Quiet);
+        close.AspectRatio = 1f;
+        kit.Label(close, iconName, Placement.At(0.2f, 0.2f, 0.6f, 0.6f), 40f, Theme.PrimaryDark, text: "✖");
+        return close;
+    }
+
+    private static TextWidget SectionLabel(SceneKit kit, Widget card, string name, float bottom, float height = 0.08f) =>
+        kit.Label(card, name, Placement.At(Left, bottom, Width, height), Theme.Body, Theme.PrimaryDark, TextAlign.Left);
+}
