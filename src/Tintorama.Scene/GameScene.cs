@@ -41,7 +41,7 @@ public sealed class GameScene
     {
         settings ??= GameSettings.Load(assets.Folder, engine.Log);
         var controller = new SceneManagement { Engine = engine };
-        SetLayoutValues(controller, assets, settings);
+        SetLayoutValues(controller, assets, settings, engine.Log);
 
         var kit = new SceneKit(controller, assets);
         var root = new Widget("Root");
@@ -59,7 +59,7 @@ public sealed class GameScene
     /// <summary>One frame of the game: the controller's pass.</summary>
     public void Tick() => Controller.Update();
 
-    private static void SetLayoutValues(SceneManagement c, AssetCatalogue assets, GameSettings settings)
+    private static void SetLayoutValues(SceneManagement c, AssetCatalogue assets, GameSettings settings, ILog log)
     {
         c.TheCamera = new OrthoCamera();
         c.version_string = "v" + (typeof(GameScene).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()
@@ -76,5 +76,6 @@ public sealed class GameScene
         c.Languageflags = [.. FlagFiles.Select(f => assets.Picture($"flags/{f}.png"))];
         c.Help1_Images = [assets.Picture("help/help_landscape_en.png"), assets.Picture("help/help_landscape_de.png")];
         c.Help1_Images_P = [assets.Picture("help/help_portrait_en.png"), assets.Picture("help/help_portrait_de.png")];
+        PictureLibrary.Load(assets, log).AssignTo(c);
     }
 }
