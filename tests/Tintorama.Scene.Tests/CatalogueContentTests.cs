@@ -114,4 +114,17 @@ public class CatalogueContentTests(ITestOutputHelper output)
         output.WriteLine($"library loaded in {watch.ElapsedMilliseconds} ms");
         Assert.True(watch.ElapsedMilliseconds < 1000, $"{watch.ElapsedMilliseconds} ms");
     }
+
+    [Fact]
+    public void The_scene_hands_every_collection_to_the_controller()
+    {
+        using var doc = Catalogue();
+        using var game = new HeadlessScene();
+        game.Frames(1);
+
+        var counts = doc.RootElement.GetProperty("collections").EnumerateArray().Select(c => c.GetProperty("pictures").GetArrayLength());
+        Assert.Equal(counts, game.Controller.all_DB_images.Select(c => c.Count));
+        Assert.Equal(counts, game.Controller.DB_image_tags.Select(c => c.Count));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+    }
 }
