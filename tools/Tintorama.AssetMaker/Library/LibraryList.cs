@@ -47,7 +47,7 @@ internal static class LibraryList
         e male-cook p n | Cook
         e female-astronaut p n | Astronaut
         e male-firefighter p n | Firefighter
-        e female-artist p n | Painter
+        e female-artist p n 40 | Painter
         e ninja p n
         e princess p n
         e santa p f | Father Christmas
@@ -69,7 +69,7 @@ internal static class LibraryList
         e cow a n
         e pig a n
         e sheep a n
-        e goat a n
+        e goat a n 32
         e chicken a n
         e rooster a n
         e dog2 a n
@@ -245,7 +245,6 @@ internal static class LibraryList
         e speedboat o n
         e ship o n
         e flying_saucer o f
-        p astronaut.png 350,0,125,290 40 o n | Space shuttle model
         s sailing 64 64 o n | Sailing boat
         s balloon 56 80 o n | Hot-air balloon
 
