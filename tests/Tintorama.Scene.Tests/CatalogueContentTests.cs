@@ -87,7 +87,9 @@ public class CatalogueContentTests(ITestOutputHelper output)
     {
         using var doc = Catalogue();
         var now = Pictures(doc).ToDictionary(p => (p.Collection, p.Index), p => p.Entry.GetProperty("file").GetString());
-        foreach (string line in File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "LibraryIdentifiers.txt")))
+        string[] lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "LibraryIdentifiers.txt"));
+        Assert.True(lines.Length == now.Count, "append the lines of new pictures to LibraryIdentifiers.txt");
+        foreach (string line in lines)
         {
             string[] f = line.Split(' ');
             var id = (int.Parse(f[0]), int.Parse(f[1]));

@@ -16,6 +16,12 @@ internal static class PictureMaker
 
     public static int Run(string sourcesFolder, string assets, string? sheetPath, TextWriter log)
     {
+        string emojiList = Path.Combine(sourcesFolder, "twitter", "package", "emoji.json");
+        if (!File.Exists(emojiList))
+        {
+            log.WriteLine($"error: no sources in {sourcesFolder} (missing {emojiList}); see tools/Tintorama.AssetMaker/README.md");
+            return 1;
+        }
         var sources = new Sources(sourcesFolder);
         string folder = Path.Combine(assets, "pictures");
         RemoveOldPictures(folder);
