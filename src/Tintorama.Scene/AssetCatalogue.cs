@@ -77,7 +77,8 @@ public sealed class AssetCatalogue
         }
     }
 
-    private static Picture StandIn(string name)
+    /// <summary>The small magenta picture that stands in for one that cannot be read.</summary>
+    public static Picture StandIn(string name)
     {
         var p = new Picture(2, 2, name);
         for (int y = 0; y < 2; y++)

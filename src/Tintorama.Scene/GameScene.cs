@@ -41,7 +41,7 @@ public sealed class GameScene
     {
         settings ??= GameSettings.Load(assets.Folder, engine.Log);
         var controller = new SceneManagement { Engine = engine };
-        SetLayoutValues(controller, assets, settings);
+        SetLayoutValues(controller, assets, settings, engine.Log);
 
         var kit = new SceneKit(controller, assets);
         var root = new Widget("Root");
@@ -63,7 +63,7 @@ public sealed class GameScene
         Controller.follow_screen_size();
     }
 
-    private static void SetLayoutValues(SceneManagement c, AssetCatalogue assets, GameSettings settings)
+    private static void SetLayoutValues(SceneManagement c, AssetCatalogue assets, GameSettings settings, ILog log)
     {
         c.TheCamera = new OrthoCamera();
         c.version_string = "v" + (typeof(GameScene).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()
@@ -82,5 +82,6 @@ public sealed class GameScene
         c.Help1_Images_P = [assets.Picture("help/help_portrait_en.png"), assets.Picture("help/help_portrait_de.png")];
         c.selectorhighlightcolor = Theme.Sunny;
         c.thechooserhighlightcolor = Theme.Accent;
+        PictureLibrary.Load(assets, log).AssignTo(c);
     }
 }

@@ -23,22 +23,29 @@ public class CreditsTextsTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void English_ends_with_the_contact_and_translations_end_with_the_attribution(int language)
+    public void Every_language_credits_each_picture_source_with_its_licence(int language)
     {
         string text = CreditsTexts.For(language, Contact);
-        int contact = text.IndexOf(Contact, StringComparison.Ordinal);
-        int attribution = text.IndexOf("DejaVu", StringComparison.Ordinal);
 
-        if (language == 0)
-        {
-            Assert.EndsWith(Contact, text);
-            Assert.True(text.IndexOf("personal", StringComparison.Ordinal) < attribution, "attribution follows the privacy note");
-        }
-        else
-        {
-            Assert.True(contact < attribution, "the contact comes before the attribution");
-            Assert.EndsWith("https://creativecommons.org/publicdomain/zero/1.0/", text);
-        }
+        Assert.Contains("Twemoji", text);
+        Assert.Contains("Twitter, Inc", text);
+        Assert.Contains("CC BY 4.0, https://creativecommons.org/licenses/by/4.0/", text);
+        Assert.Contains("scikit-image", text);
+        Assert.Contains("NASA", text);
+        Assert.Contains("https://creativecommons.org/publicdomain/zero/1.0/", text);
+    }
+
+    // Pictures, then fonts, then who made it, and the contact last, in every language.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Sections_come_in_the_same_order_and_the_contact_ends_the_text(int language)
+    {
+        string text = CreditsTexts.For(language, Contact);
+        int pictures = text.IndexOf("Twemoji", StringComparison.Ordinal);
+        int fonts = text.IndexOf("DejaVu", StringComparison.Ordinal);
+
+        Assert.True(text.IndexOf('\n') < pictures && pictures < fonts, "the pictures come before the fonts");
+        Assert.EndsWith(Contact, text);
     }
 
     [Fact]

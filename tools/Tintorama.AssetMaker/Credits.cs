@@ -22,6 +22,9 @@ internal static class Credits
     {
         var known = new HashSet<string>(pictures.Select(p => p.Path).Concat(HandWritten.Select(h => h.Path))) { "CREDITS.md", "fonts/LICENSE-DejaVu.txt" };
         foreach (string f in Fonts.Files) known.Add("fonts/" + f);
+        var library = LibraryCredits.Read(assets);
+        foreach (var p in library) known.Add("pictures/" + p.File);
+        known.Add("pictures/catalogue.json");
 
         var md = new StringBuilder();
         md.Append("# Credits for the files under assets/\n\n");
@@ -42,11 +45,14 @@ internal static class Credits
         foreach (var (path, what) in pictures.OrderBy(p => p.Path, StringComparer.Ordinal))
             md.Append($"| {path} | {what} | drawn by `tools/Tintorama.AssetMaker` | {Developers} | CC0 1.0 |\n");
 
+        LibraryCredits.Append(md, library);
+
         md.Append("\n## Other files\n\n");
         md.Append("| File | What it is | Source | Author | Licence |\n|---|---|---|---|---|\n");
         foreach (var (path, what) in HandWritten.Where(h => File.Exists(Path.Combine(assets, h.Path))))
             md.Append($"| {path} | {what} | written by hand | {Developers} | the same terms as the game's source code |\n");
         md.Append($"| CREDITS.md | this list | written by `tools/Tintorama.AssetMaker` | {Developers} | CC0 1.0 |\n");
+        md.Append($"| pictures/catalogue.json | the picture library's list, credits and tags | written by `tools/Tintorama.AssetMaker pictures` | {Developers} | CC0 1.0 |\n");
 
         var others = Directory.EnumerateFiles(assets, "*", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(assets, f).Replace('\\', '/'))

@@ -12,9 +12,12 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args.Length is 3 or 4 && args[0] == "pictures")
+            return Library.PictureMaker.Run(args[1], Path.GetFullPath(args[2]), args.Length == 4 ? args[3] : null, Console.Out);
         if (args.Length != 1 || args[0].StartsWith('-'))
         {
             Console.Error.WriteLine("usage: Tintorama.AssetMaker ASSETS-FOLDER   (writes fonts, flags, frames, ui and help pictures, CREDITS.md)");
+            Console.Error.WriteLine("       Tintorama.AssetMaker pictures SOURCES-FOLDER ASSETS-FOLDER [CONTACT-SHEET.png]   (writes the picture library)");
             return 2;
         }
         string assets = Path.GetFullPath(args[0]);

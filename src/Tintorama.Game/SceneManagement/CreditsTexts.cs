@@ -9,6 +9,10 @@ public static class CreditsTexts
 {
     private const string FontsAddress = "https://dejavu-fonts.github.io/";
     private const string Cc0Address = "https://creativecommons.org/publicdomain/zero/1.0/";
+    private const string EmojiAddress = "https://github.com/jdecked/twemoji";
+    private const string CcByAddress = "https://creativecommons.org/licenses/by/4.0/";
+    private const string PhotoAddress = "https://scikit-image.org/";
+    private const string PhotoAuthors = "Lav Varshney, Stefan van der Walt, Rachel Michetti, Andreas Preuss, CC0Textures";
 
     /// <summary>
     /// The credits of <paramref name="language"/> (0 English, 1 German, 2 Spanish, 3 French,
@@ -30,140 +34,161 @@ public static class CreditsTexts
         };
     }
 
-    // Lines break only after a sentence or a colon; the screen wraps the rest to its width.
-    // English keeps the art attribution right after the privacy note and ends with the
-    // contact; the translations give the contact first and the attribution last.
+    // Every language has the same sections in the same order: the game, privacy, pictures,
+    // fonts, who made it and the support contact last. Lines break only after a sentence or
+    // a colon; the screen wraps the rest to its width.
     private static string English(string contact) =>
         "TINTORAMA\n" +
-        "A colour-by-numbers game made by the Tintorama developers.\n" +
+        "A colour-by-numbers game.\n" +
+        "Tintorama keeps and sends no personal information: your progress and settings stay on this computer.\n" +
         "\n" +
-        "Tintorama keeps and sends no personal information:\n" +
-        "your progress and settings stay on this computer.\n" +
+        "PICTURES\n" +
+        "Emoji art: Twemoji by Twitter, Inc and other contributors, " + EmojiAddress +
+        ", licensed under CC BY 4.0, " + CcByAddress + ", turned into pixel pictures for Tintorama.\n" +
+        "Photographs from the scikit-image sample data, " + PhotoAddress +
+        ": by NASA, in the public domain, and by " + PhotoAuthors + ", under CC0 1.0.\n" +
+        "Painted scenes, flags, frames, icons, logo, background, menu and help pictures: " +
+        "drawn by program by the Tintorama developers, released under CC0 1.0, " + Cc0Address + "\n" +
         "\n" +
-        "Fonts: DejaVu Sans and DejaVu Sans Bold by the DejaVu fonts team, " +
-        FontsAddress + " (Bitstream Vera licence; " +
-        "DejaVu changes in the public domain).\n" +
-        "Flags, frames, icons, logo, background, menu and help pictures:\n" +
-        "drawn by program by the Tintorama developers, released under CC0 1.0, " +
-        Cc0Address + "\n" +
+        "FONTS\n" +
+        "DejaVu Sans and DejaVu Sans Bold by the DejaVu fonts team, " + FontsAddress +
+        ", under the Bitstream Vera licence, with the DejaVu changes in the public domain.\n" +
         "\n" +
-        "Anyone can enjoy Tintorama: we kept it simple enough for children.\n" +
-        "\n" +
+        "MADE BY\n" +
+        "The Tintorama developers. Anyone can enjoy Tintorama: we kept it simple enough for children.\n" +
         "Support: " + contact;
 
     private static string German(string contact) =>
         "TINTORAMA\n" +
-        "Ein Malen-nach-Zahlen-Spiel von den Tintorama-Entwicklern.\n" +
+        "Ein Malen-nach-Zahlen-Spiel.\n" +
+        "Tintorama speichert und sendet keine persönlichen Daten: Fortschritt und Einstellungen bleiben auf diesem Computer.\n" +
         "\n" +
-        "Tintorama speichert und sendet keine persönlichen Daten:\n" +
-        "Fortschritt und Einstellungen bleiben auf diesem Computer.\n" +
+        "BILDER\n" +
+        "Emoji-Bilder: Twemoji von Twitter, Inc und weiteren Mitwirkenden, " + EmojiAddress +
+        ", lizenziert unter CC BY 4.0, " + CcByAddress + ", für Tintorama zu Pixelbildern verkleinert.\n" +
+        "Fotos aus den Beispieldaten von scikit-image, " + PhotoAddress +
+        ": von der NASA, gemeinfrei, und von " + PhotoAuthors + ", unter CC0 1.0.\n" +
+        "Gemalte Szenen, Flaggen, Rahmen, Symbole, Logo, Hintergrund, Menü- und Hilfebilder: " +
+        "per Programm gezeichnet von den Tintorama-Entwicklern, freigegeben unter CC0 1.0, " + Cc0Address + "\n" +
         "\n" +
-        "Jeder kann Tintorama genießen: Wir haben es so einfach gehalten, " +
+        "SCHRIFTEN\n" +
+        "DejaVu Sans und DejaVu Sans Bold vom DejaVu-Team, " + FontsAddress +
+        ", unter der Bitstream-Vera-Lizenz, die Änderungen von DejaVu sind gemeinfrei.\n" +
+        "\n" +
+        "GEMACHT VON\n" +
+        "Den Tintorama-Entwicklern. Jeder kann Tintorama genießen: Wir haben es so einfach gehalten, " +
         "dass auch Kinder damit spielen können.\n" +
-        "\n" +
-        "Hilfe und Kontakt: " + contact + "\n" +
-        "\n" +
-        "Schriften: DejaVu Sans und DejaVu Sans Bold vom DejaVu-Team, " +
-        FontsAddress + " (Bitstream-Vera-Lizenz; " +
-        "die Änderungen von DejaVu sind gemeinfrei).\n" +
-        "Flaggen, Rahmen, Symbole, Logo, Hintergrund, Menü- und Hilfebilder:\n" +
-        "per Programm gezeichnet von den Tintorama-Entwicklern, freigegeben unter CC0 1.0, " +
-        Cc0Address;
+        "Hilfe und Kontakt: " + contact;
 
     private static string Spanish(string contact) =>
         "TINTORAMA\n" +
-        "Un juego de pintar por números de los desarrolladores de Tintorama.\n" +
+        "Un juego de pintar por números.\n" +
+        "Tintorama no guarda ni envía ningún dato personal: tu progreso y tus ajustes se quedan en este ordenador.\n" +
         "\n" +
-        "Tintorama no guarda ni envía ningún dato personal:\n" +
-        "tu progreso y tus ajustes se quedan en este ordenador.\n" +
+        "IMÁGENES\n" +
+        "Emojis: Twemoji de Twitter, Inc y otros colaboradores, " + EmojiAddress +
+        ", con licencia CC BY 4.0, " + CcByAddress + ", convertidos en imágenes de píxeles para Tintorama.\n" +
+        "Fotografías de los datos de ejemplo de scikit-image, " + PhotoAddress +
+        ": de la NASA, de dominio público, y de " + PhotoAuthors + ", bajo CC0 1.0.\n" +
+        "Escenas pintadas, banderas, marcos, iconos, logotipo, fondo e imágenes del menú y de la ayuda: " +
+        "dibujados por programa por los desarrolladores de Tintorama, bajo CC0 1.0, " + Cc0Address + "\n" +
         "\n" +
-        "Cualquiera puede disfrutar de Tintorama: lo hicimos " +
+        "FUENTES\n" +
+        "DejaVu Sans y DejaVu Sans Bold del equipo de DejaVu, " + FontsAddress +
+        ", con la licencia Bitstream Vera; los cambios de DejaVu son de dominio público.\n" +
+        "\n" +
+        "HECHO POR\n" +
+        "Los desarrolladores de Tintorama. Cualquiera puede disfrutar de Tintorama: lo hicimos " +
         "tan sencillo que también los niños pueden jugar.\n" +
-        "\n" +
-        "Soporte: " + contact + "\n" +
-        "\n" +
-        "Fuentes: DejaVu Sans y DejaVu Sans Bold del equipo de DejaVu, " +
-        FontsAddress + " (licencia Bitstream Vera; " +
-        "los cambios de DejaVu son de dominio público).\n" +
-        "Banderas, marcos, iconos, logotipo, fondo e imágenes del menú y de la ayuda:\n" +
-        "dibujados por programa por los desarrolladores de Tintorama, bajo CC0 1.0, " +
-        Cc0Address;
+        "Soporte: " + contact;
 
     // French sets a no-break space before ":" and ";" so that the sign never starts a line.
     private static string French(string contact) =>
         "TINTORAMA\n" +
-        "Un jeu de coloriage par numéros des développeurs de Tintorama.\n" +
+        "Un jeu de coloriage par numéros.\n" +
+        "Tintorama ne garde et n'envoie aucune donnée personnelle\u00A0: ta progression et tes réglages restent sur cet ordinateur.\n" +
         "\n" +
-        "Tintorama ne garde et n'envoie aucune donnée personnelle\u00A0:\n" +
-        "ta progression et tes réglages restent sur cet ordinateur.\n" +
+        "IMAGES\n" +
+        "Émojis\u00A0: Twemoji de Twitter, Inc et d'autres contributeurs, " + EmojiAddress +
+        ", sous licence CC BY 4.0, " + CcByAddress + ", transformés en images de pixels pour Tintorama.\n" +
+        "Photographies des données d'exemple de scikit-image, " + PhotoAddress +
+        "\u00A0: de la NASA, dans le domaine public, et de " + PhotoAuthors + ", sous CC0 1.0.\n" +
+        "Scènes peintes, drapeaux, cadres, icônes, logo, fond, images du menu et de l'aide\u00A0: " +
+        "dessinés par programme par les développeurs de Tintorama, sous CC0 1.0, " + Cc0Address + "\n" +
         "\n" +
-        "Tout le monde peut profiter de Tintorama\u00A0: nous l'avons voulu " +
+        "POLICES\n" +
+        "DejaVu Sans et DejaVu Sans Bold de l'équipe DejaVu, " + FontsAddress +
+        ", sous la licence Bitstream Vera\u00A0; les modifications de DejaVu sont dans le domaine public.\n" +
+        "\n" +
+        "RÉALISÉ PAR\n" +
+        "Les développeurs de Tintorama. Tout le monde peut profiter de Tintorama\u00A0: nous l'avons voulu " +
         "assez simple pour que les enfants puissent jouer aussi.\n" +
-        "\n" +
-        "Assistance\u00A0: " + contact + "\n" +
-        "\n" +
-        "Polices\u00A0: DejaVu Sans et DejaVu Sans Bold de l'équipe DejaVu, " +
-        FontsAddress + " (licence Bitstream Vera\u00A0; " +
-        "les modifications de DejaVu sont dans le domaine public).\n" +
-        "Drapeaux, cadres, icônes, logo, fond, images du menu et de l'aide\u00A0:\n" +
-        "dessinés par programme par les développeurs de Tintorama, sous CC0 1.0, " +
-        Cc0Address;
+        "Assistance\u00A0: " + contact;
 
     private static string Italian(string contact) =>
         "TINTORAMA\n" +
-        "Un gioco da colorare con i numeri degli sviluppatori di Tintorama.\n" +
+        "Un gioco da colorare con i numeri.\n" +
+        "Tintorama non conserva né invia alcun dato personale: i tuoi progressi e le impostazioni restano su questo computer.\n" +
         "\n" +
-        "Tintorama non conserva né invia alcun dato personale:\n" +
-        "i tuoi progressi e le impostazioni restano su questo computer.\n" +
+        "IMMAGINI\n" +
+        "Emoji: Twemoji di Twitter, Inc e altri collaboratori, " + EmojiAddress +
+        ", con licenza CC BY 4.0, " + CcByAddress + ", trasformate in immagini a pixel per Tintorama.\n" +
+        "Fotografie dai dati di esempio di scikit-image, " + PhotoAddress +
+        ": della NASA, di pubblico dominio, e di " + PhotoAuthors + ", con licenza CC0 1.0.\n" +
+        "Scene dipinte, bandiere, cornici, icone, logo, sfondo, immagini del menu e della guida: " +
+        "disegnati via programma dagli sviluppatori di Tintorama, con licenza CC0 1.0, " + Cc0Address + "\n" +
         "\n" +
-        "Tutti possono divertirsi con Tintorama: l'abbiamo reso " +
+        "CARATTERI\n" +
+        "DejaVu Sans e DejaVu Sans Bold del gruppo DejaVu, " + FontsAddress +
+        ", con la licenza Bitstream Vera; le modifiche di DejaVu sono di pubblico dominio.\n" +
+        "\n" +
+        "REALIZZATO DA\n" +
+        "Gli sviluppatori di Tintorama. Tutti possono divertirsi con Tintorama: l'abbiamo reso " +
         "così semplice che anche i bambini possono giocarci.\n" +
-        "\n" +
-        "Assistenza: " + contact + "\n" +
-        "\n" +
-        "Caratteri: DejaVu Sans e DejaVu Sans Bold del gruppo DejaVu, " +
-        FontsAddress + " (licenza Bitstream Vera; " +
-        "le modifiche di DejaVu sono di pubblico dominio).\n" +
-        "Bandiere, cornici, icone, logo, sfondo, immagini del menu e della guida:\n" +
-        "disegnati via programma dagli sviluppatori di Tintorama, con licenza CC0 1.0, " +
-        Cc0Address;
+        "Assistenza: " + contact;
 
     private static string Russian(string contact) =>
         "TINTORAMA\n" +
-        "Раскраска по номерам от разработчиков Tintorama.\n" +
+        "Раскраска по номерам.\n" +
+        "Tintorama не хранит и не передаёт никаких личных данных: ваш прогресс и настройки остаются на этом компьютере.\n" +
         "\n" +
-        "Tintorama не хранит и не передаёт никаких личных данных:\n" +
-        "ваш прогресс и настройки остаются на этом компьютере.\n" +
+        "КАРТИНКИ\n" +
+        "Эмодзи: Twemoji от Twitter, Inc и других участников, " + EmojiAddress +
+        ", лицензия CC BY 4.0, " + CcByAddress + ", превращены в пиксельные картинки для Tintorama.\n" +
+        "Фотографии из примеров scikit-image, " + PhotoAddress +
+        ": NASA, общественное достояние, и " + PhotoAuthors + ", лицензия CC0 1.0.\n" +
+        "Нарисованные сцены, флаги, рамки, значки, логотип, фон, картинки меню и справки: " +
+        "нарисованы программой разработчиков Tintorama, лицензия CC0 1.0, " + Cc0Address + "\n" +
         "\n" +
-        "Играть в Tintorama может каждый: мы сделали игру " +
+        "ШРИФТЫ\n" +
+        "DejaVu Sans и DejaVu Sans Bold от команды DejaVu, " + FontsAddress +
+        ", лицензия Bitstream Vera; изменения DejaVu являются общественным достоянием.\n" +
+        "\n" +
+        "СОЗДАТЕЛИ\n" +
+        "Разработчики Tintorama. Играть в Tintorama может каждый: мы сделали игру " +
         "настолько простой, что в неё могут играть и дети.\n" +
-        "\n" +
-        "Поддержка: " + contact + "\n" +
-        "\n" +
-        "Шрифты: DejaVu Sans и DejaVu Sans Bold от команды DejaVu, " +
-        FontsAddress + " (лицензия Bitstream Vera; " +
-        "изменения DejaVu являются общественным достоянием).\n" +
-        "Флаги, рамки, значки, логотип, фон, картинки меню и справки нарисованы " +
-        "программой разработчиков Tintorama и выпущены под лицензией CC0 1.0, " +
-        Cc0Address;
+        "Поддержка: " + contact;
 
     // European Portuguese, to match the flag on the language button.
     private static string Portuguese(string contact) =>
         "TINTORAMA\n" +
-        "Um jogo de pintar por números dos programadores do Tintorama.\n" +
+        "Um jogo de pintar por números.\n" +
+        "O Tintorama não guarda nem envia quaisquer dados pessoais: o teu progresso e as tuas definições ficam neste computador.\n" +
         "\n" +
-        "O Tintorama não guarda nem envia quaisquer dados pessoais:\n" +
-        "o teu progresso e as tuas definições ficam neste computador.\n" +
+        "IMAGENS\n" +
+        "Emojis: Twemoji da Twitter, Inc e outros colaboradores, " + EmojiAddress +
+        ", com licença CC BY 4.0, " + CcByAddress + ", transformados em imagens de píxeis para o Tintorama.\n" +
+        "Fotografias dos dados de exemplo do scikit-image, " + PhotoAddress +
+        ": da NASA, no domínio público, e de " + PhotoAuthors + ", sob CC0 1.0.\n" +
+        "Cenas pintadas, bandeiras, molduras, ícones, logótipo, fundo, imagens do menu e da ajuda: " +
+        "desenhados por programa pelos programadores do Tintorama, sob CC0 1.0, " + Cc0Address + "\n" +
         "\n" +
-        "Qualquer pessoa pode divertir-se com o Tintorama: fizemo-lo " +
+        "TIPOS DE LETRA\n" +
+        "DejaVu Sans e DejaVu Sans Bold da equipa DejaVu, " + FontsAddress +
+        ", com a licença Bitstream Vera; as alterações do DejaVu estão no domínio público.\n" +
+        "\n" +
+        "FEITO POR\n" +
+        "Os programadores do Tintorama. Qualquer pessoa pode divertir-se com o Tintorama: fizemo-lo " +
         "tão simples que também as crianças podem jogar.\n" +
-        "\n" +
-        "Apoio: " + contact + "\n" +
-        "\n" +
-        "Tipos de letra: DejaVu Sans e DejaVu Sans Bold da equipa DejaVu, " +
-        FontsAddress + " (licença Bitstream Vera; " +
-        "as alterações do DejaVu estão no domínio público).\n" +
-        "Bandeiras, molduras, ícones, logótipo, fundo, imagens do menu e da ajuda:\n" +
-        "desenhados por programa pelos programadores do Tintorama, sob CC0 1.0, " +
-        Cc0Address;
+        "Apoio: " + contact;
 }

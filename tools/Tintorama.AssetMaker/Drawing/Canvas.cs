@@ -129,6 +129,16 @@ internal sealed class Canvas
     /// </summary>
     public void SavePng(string path)
     {
+        var bytes = StraightRgba();
+        Bleed(bytes);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var stream = File.Create(path);
+        PngFile.Write(stream, bytes, Width, Height);
+    }
+
+    /// <summary>The pixels as 8-bit RGBA with straight alpha, rows top-down; fully transparent ones as (0, 0, 0, 0).</summary>
+    public byte[] StraightRgba()
+    {
         var bytes = new byte[Width * Height * 4];
         for (int i = 0, n = Width * Height; i < n; i++)
         {
@@ -137,10 +147,7 @@ internal sealed class Canvas
             for (int k = 0; k < 3; k++) bytes[i * 4 + k] = ToByte(_px[i * 4 + k] / a);
             bytes[i * 4 + 3] = ToByte(a);
         }
-        Bleed(bytes);
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        using var stream = File.Create(path);
-        PngFile.Write(stream, bytes, Width, Height);
+        return bytes;
     }
 
     private void Bleed(byte[] bytes)
