@@ -58,13 +58,15 @@ public static class ChooserPage
         });
         if (bound) kit.Bind(slot, nameof(SceneManagement.pic_chooser_clicked), k);
 
+        // Landscape slots are tall: the picture above its texts. Portrait slots are wide: beside them.
+        var pictureBox = t.Pick(new Placement(0f, 0.36f, 1f, 1f), new Placement(0f, 0f, 0.52f, 1f));
         ImageWidget? highlight = null;
         Widget frameParent = slot;
         if (bound)
         {
             highlight = slot.Add(new ImageWidget(t.LP("Pic_chooser_highlight") + "_" + k)
             {
-                Placement = new Placement(0f, 0.27f, 1f, 1f),
+                Placement = pictureBox,
                 AspectRatio = 1f,
                 CornerRadius = 0.12f,
             });
@@ -72,7 +74,7 @@ public static class ChooserPage
         }
         var frame = frameParent.Add(new ImageWidget(n("PicSlotFrame"))
         {
-            Placement = bound ? new Placement(0.045f, 0.045f, 0.955f, 0.955f) : new Placement(0f, 0.27f, 1f, 1f),
+            Placement = bound ? new Placement(0.045f, 0.045f, 0.955f, 0.955f) : pictureBox,
             AspectRatio = 1f,
             SliceFraction = 0.25f,
             SliceBorderSize = 16f,
@@ -84,8 +86,11 @@ public static class ChooserPage
             PreserveAspect = true,
             Pixelated = true,
         });
-        var restext = kit.Label(slot, n("Pic_chooser_restext"), new Placement(0f, 0.135f, 1f, 0.265f), Theme.Small, Theme.InkSoft, bold: false);
-        var compltext = kit.Label(slot, n("Pic_chooser_compltext"), new Placement(0f, 0f, 1f, 0.135f), Theme.Small, Theme.Ink);
+        var restext = kit.Label(slot, n("Pic_chooser_restext"), t.Pick(new Placement(0f, 0.25f, 1f, 0.36f), new Placement(0.53f, 0.52f, 1f, 0.82f)),
+            Theme.Small, Theme.InkSoft, bold: false);
+        var compltext = kit.Label(slot, n("Pic_chooser_compltext"), t.Pick(new Placement(0f, 0f, 1f, 0.25f), new Placement(0.53f, 0.12f, 1f, 0.50f)),
+            Theme.Small, Theme.Ink);
+        compltext.Wrap = true;
         Register(c, t.Landscape, prefix, slot, image, restext, compltext, highlight);
     }
 

@@ -17,17 +17,17 @@ public static class ChooserScreen
         kit.Label(group, t.N("ChooseOne_Text"), t.Pick(Placement.At(0.02f, 0.90f, 0.96f, 0.08f), Placement.At(0.03f, 0.935f, 0.94f, 0.05f)),
             Theme.Heading, Theme.PrimaryDark);
 
-        var filters = kit.Card(group, t.N("ChooserFilters"), t.Pick(Placement.At(0.015f, 0.03f, 0.30f, 0.86f), Placement.At(0.03f, 0.195f, 0.94f, 0.265f)));
+        var filters = kit.Card(group, t.N("ChooserFilters"), t.Pick(Placement.At(0.015f, 0.03f, 0.30f, 0.86f), Placement.At(0.03f, 0.225f, 0.94f, 0.257f)));
         ChooserFilters.Build(kit, filters, t);
 
         // The frame style draws the page's edge; a card behind it would peek out at square corners.
-        var page = kit.Card(group, t.N("PicChooserPage"), t.Pick(Placement.At(0.325f, 0.03f, 0.385f, 0.86f), Placement.At(0.03f, 0.525f, 0.94f, 0.405f)),
+        var page = kit.Card(group, t.N("PicChooserPage"), t.Pick(Placement.At(0.325f, 0.03f, 0.385f, 0.86f), Placement.At(0.03f, 0.535f, 0.94f, 0.395f)),
             Color.Clear, outline: false);
         ChooserPage.Build(kit, page, t);
 
-        var side = kit.Card(group, t.N("ChooserSide"), t.Pick(Placement.At(0.72f, 0.03f, 0.265f, 0.86f), Placement.At(0.03f, 0.015f, 0.94f, 0.17f)));
+        var side = kit.Card(group, t.N("ChooserSide"), t.Pick(Placement.At(0.72f, 0.03f, 0.265f, 0.86f), Placement.At(0.03f, 0.015f, 0.94f, 0.20f)));
         if (t.Landscape) PageTurns(kit, side, t, Placement.At(0.03f, 0.81f, 0.94f, 0.17f));
-        else PageTurns(kit, group, t, Placement.At(0.03f, 0.468f, 0.94f, 0.052f));
+        else PageTurns(kit, group, t, Placement.At(0.03f, 0.487f, 0.94f, 0.045f));
         ChooserSelection.Build(kit, side, t);
         kit.Button(side, t.N("menuBtn_Button"), t.Pick(Placement.At(0.14f, 0.03f, 0.72f, 0.10f), Placement.At(0.705f, 0.08f, 0.275f, 0.34f)),
             nameof(SceneManagement.return_to_mainmenu), captionName: t.N("menuBtn"), style: ButtonStyle.Secondary);

@@ -24,7 +24,7 @@ public static class ChooserSelection
 
         var depthBox = kit.Card(area, t.N("Selected_ColourDepthTextBox"), t.Pick(Placement.At(0f, 0.52f, 1f, 0.48f), Placement.At(0f, 0.36f, 0.50f, 0.64f)),
             Theme.Soft, outline: false);
-        kit.Label(depthBox, t.N("Selected_ColourDepthText"), Placement.At(0.04f, 0.04f, 0.92f, 0.92f), Theme.Body, Theme.PrimaryDark);
+        kit.Label(depthBox, t.N("Selected_ColourDepthText"), Placement.At(0.04f, 0.04f, 0.92f, 0.92f), Theme.Body, Theme.PrimaryDark).Wrap = true;
 
         var slider = area.Add(new SliderWidget(t.N("Selected_ColourDepthSlider"))
         {

@@ -30,6 +30,9 @@ public sealed class GameScene
     public SceneManagement Controller { get; }
     public UiEvents Events { get; }
 
+    /// <summary>The screen groups, in the order they are drawn (everything but the backdrop).</summary>
+    public IReadOnlyList<Widget> Screens => [.. Root.Children.Where(w => w.Name != "Backdrop")];
+
     /// <summary>Every control's binding to a controller operation.</summary>
     public IReadOnlyList<(Widget Control, string Operation)> Bindings { get; }
 

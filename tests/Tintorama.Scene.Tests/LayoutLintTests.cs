@@ -9,21 +9,57 @@ public class LayoutLintTests
 {
     public static readonly TheoryData<int, int> Sizes = new() { { 1280, 720 }, { 720, 1280 }, { 800, 600 }, { 600, 800 } };
 
-    private static readonly string[] TwinnedGroups =
-        ["MainMenu_Landscape", "MainMenu_Portrait", "PicChooseCanvas_Landscape", "PicChooseCanvas_Portrait", "UI_Landscape", "UI_Portrait", "HelpPanel_L", "HelpPanel_P"];
-
     [Fact]
     public void Every_element_of_a_twinned_screen_has_its_twin()
     {
         using var game = new HeadlessScene();
         var names = game.Root.DescendantsAndSelf().Select(w => w.Name).ToHashSet();
-        var lonely = game.Root.DescendantsAndSelf()
-            .Where(w => Ancestors(w).Any(a => TwinnedGroups.Contains(a.Name)) || TwinnedGroups.Contains(w.Name))
+        var twinned = TwinnedRoots(game, names);
+        Assert.Contains(twinned, w => w.Name == "PicChooseCanvas_Portrait");
+        var lonely = twinned.SelectMany(w => w.DescendantsAndSelf())
             .Where(w => !TwinCandidates(w.Name).Any(names.Contains))
             .Select(w => w.Name)
             .ToList();
         Assert.Empty(lonely);
     }
+
+    /// <summary>
+    /// The parts of the scene that come in twins: screens named for their orientation, and
+    /// inside the screens shared by both orientations every panel that has a twin.
+    /// </summary>
+    private static List<Widget> TwinnedRoots(HeadlessScene game, HashSet<string> names)
+    {
+        var roots = new List<Widget>();
+        foreach (var screen in game.Scene.Screens)
+        {
+            if (screen.Name.EndsWith("_Landscape") || screen.Name.EndsWith("_Portrait")) roots.Add(screen);
+            else roots.AddRange(screen.DescendantsAndSelf().Where(w => (w.Name.EndsWith("_L") || w.Name.EndsWith("_P"))
+                && TwinCandidates(w.Name).Any(names.Contains)));
+        }
+        return roots;
+    }
+
+    [Fact]
+    public void Every_control_is_shown_by_some_view_so_the_checks_reach_it()
+    {
+        using var game = new HeadlessScene();
+        game.Frames(1);
+        var controls = Controls(game.Root).ToHashSet();
+        foreach (var (width, height) in new[] { (1280, 720), (720, 1280) })
+        {
+            game.Resize(width, height);
+            foreach (var (_, show) in SceneViews.All(game))
+            {
+                show();
+                controls.RemoveWhere(w => w.ActiveInHierarchy);
+            }
+        }
+        Assert.Empty(controls.Select(w => w.Name));
+    }
+
+    /// <summary>What a player can press or move.</summary>
+    internal static IEnumerable<Widget> Controls(Widget root) =>
+        root.DescendantsAndSelf().Where(w => w.Clicked is not null || w is SliderWidget);
 
     [Fact]
     public void Every_binding_names_a_real_operation_and_every_reference_is_set()
@@ -50,49 +86,13 @@ public class LayoutLintTests
         for (int language = 0; language < LanguageTable.LanguageCount; language++)
         {
             game.Controller.set_language(language, false);
-            foreach (var (view, show) in Views(game))
+            foreach (var (view, show) in SceneViews.All(game))
             {
                 show();
                 problems.AddRange(Check(game, width, height).Select(p => $"{width}x{height} lang {language} {view}: {p}"));
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(40)));
-    }
-
-    private static IEnumerable<(string, Action)> Views(HeadlessScene game)
-    {
-        var c = game.Controller;
-        void Menu()
-        {
-            c.return_to_mainmenu();
-            c.hide_ChooseLanguagePanel();
-            c.hide_SettingsPanel();
-            c.hide_SupportPanel();
-        }
-        yield return ("menu", Menu);
-        yield return ("language chooser", () => { Menu(); c.show_ChooseLanguagePanel(); });
-        yield return ("settings", () => { Menu(); c.menu_OPTIONS_clicked(); c.set_fullscreen(true, false); });
-        yield return ("support", () => { Menu(); c.support_clicked(); });
-        yield return ("help", () => { Menu(); c.menu_HELP_clicked(); });
-        yield return ("credits", c.menu_CREDITS_clicked);
-        yield return ("chooser", c.menu_START_clicked);
-        yield return ("preparing", () =>
-        {
-            c.menu_START_clicked();
-            c.ProcessingOverlayPanel_L.SetActive(true);
-            c.ProcessingOverlayPanel_P.SetActive(true);
-            c.ProcessingText_L.Text = c.ProcessingText_P.Text = c.what_to_call_preparing_image_text() + "...\n\n95%";
-        }
-        );
-        yield return ("board", () => { c.canvasmode = "game"; c.set_orientation(true); });
-        yield return ("saving", () =>
-        {
-            c.canvasmode = "game";
-            c.set_orientation(true);
-            c.SavingOverlayPanel_L.SetActive(true);
-            c.SavingOverlayPanel_P.SetActive(true);
-        }
-        );
     }
 
     private static IEnumerable<string> Check(HeadlessScene game, int width, int height)

@@ -1,0 +1,79 @@
+using Tintorama.Game;
+
+namespace Tintorama.Scene.Tests;
+
+/// <summary>
+/// Every state of the scene a player can look at, each as a way to show it, for the checks
+/// that go over the whole layout. A screen or panel that no view shows fails those checks.
+/// </summary>
+internal static class SceneViews
+{
+    public static IEnumerable<(string Name, Action Show)> All(HeadlessScene game)
+    {
+        var c = game.Controller;
+        void Menu()
+        {
+            c.return_to_mainmenu();
+            c.hide_ChooseLanguagePanel();
+            c.hide_SettingsPanel();
+            c.hide_SupportPanel();
+        }
+        yield return ("menu", Menu);
+        yield return ("language chooser", () => { Menu(); c.show_ChooseLanguagePanel(); });
+        yield return ("settings", () => { Menu(); c.menu_OPTIONS_clicked(); c.set_fullscreen(true, false); });
+        yield return ("support", () => { Menu(); c.support_clicked(); });
+        yield return ("help", () => { Menu(); c.menu_HELP_clicked(); });
+        yield return ("credits", c.menu_CREDITS_clicked);
+        yield return ("chooser", () => Chooser(c));
+        yield return ("chooser, a new picture chosen", () => Choose(c, started: false));
+        yield return ("chooser, a started picture chosen", () => Choose(c, started: true));
+        yield return ("chooser, nothing to list", () =>
+        {
+            Chooser(c);
+            c.change_filter_size("small");
+            c.change_filter_pixelation("photo");
+            c.change_filter_abstract("fantasy");
+        }
+        );
+        yield return ("preparing", () =>
+        {
+            c.menu_START_clicked();
+            c.ProcessingOverlayPanel_L.SetActive(true);
+            c.ProcessingOverlayPanel_P.SetActive(true);
+            c.ProcessingText_L.Text = c.ProcessingText_P.Text = c.what_to_call_preparing_image_text() + "...\n\n95%";
+        }
+        );
+        yield return ("board", () => { c.canvasmode = "game"; c.set_orientation(true); });
+        yield return ("saving", () =>
+        {
+            c.canvasmode = "game";
+            c.set_orientation(true);
+            c.SavingOverlayPanel_L.SetActive(true);
+            c.SavingOverlayPanel_P.SetActive(true);
+        }
+        );
+    }
+
+    /// <summary>The chooser as it opens after start-up: every filter letting everything through.</summary>
+    private static void Chooser(SceneManagement c)
+    {
+        c.menu_START_clicked();
+        c.change_filter_size("any");
+        c.change_filter_pixelation("any");
+        c.change_filter_object("any");
+        c.change_filter_abstract("any");
+        c.change_imagechoice_to("all");
+    }
+
+    // The widest slot texts there are: a large picture, 100 % done.
+    private static void Choose(SceneManagement c, bool started)
+    {
+        Chooser(c);
+        if (c.filtered_images.Count == 0) return;
+        string key = c.refkey_for(c.filtered_images[0]);
+        if (started) PlayerPrefs.SetString(key, "F@100@100@0@4");
+        else PlayerPrefs.DeleteKey(key);
+        c.display_images();
+        c.pic_chooser_clicked(0);
+    }
+}
