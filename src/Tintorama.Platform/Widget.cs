@@ -200,25 +200,28 @@ public class ImageWidget : Widget
 
     /// <summary>
     /// Draws the picture with sharp pixels instead of smoothing it when scaled; kept in
-    /// proportion, it is also enlarged only by whole steps, so every picture pixel is a square
-    /// of the same size.
+    /// proportion, it is also enlarged by whole steps where that costs little room, so every
+    /// picture pixel is a square of the same size.
     /// </summary>
     public bool Pixelated { get; set; }
 
     /// <summary>
     /// Where the picture goes inside the widget's rectangle <paramref name="box"/> (pixels):
     /// the whole box, or with <see cref="PreserveAspect"/> the largest centred rectangle of the
-    /// picture's proportions, which for a pixelated picture that fits at least once is a whole
-    /// multiple of its size on whole-pixel corners. A box with no picture is returned as it is.
+    /// picture's proportions; for a pixelated picture that a whole multiple fills to at least
+    /// three quarters, that multiple, on whole-pixel corners. A box with no picture is returned as it is.
     /// </summary>
     public PixelRect PictureRect(PixelRect box)
     {
         if (!PreserveAspect || Picture is not { Width: > 0, Height: > 0 } picture) return box;
         float scale = Math.Min(box.Width / picture.Width, box.Height / picture.Height);
-        if (Pixelated && scale >= 1f) scale = MathF.Floor(scale);
+        // Whole steps only while they keep at least three quarters of the room: a picture
+        // that fits 1.9 times would otherwise be drawn at half the size its slot offers.
+        bool whole = Pixelated && scale >= 1f && MathF.Floor(scale) >= 0.75f * scale;
+        if (whole) scale = MathF.Floor(scale);
         float w = picture.Width * scale, h = picture.Height * scale;
         float x = box.X + (box.Width - w) / 2f, y = box.Y + (box.Height - h) / 2f;
-        if (Pixelated && scale >= 1f) (x, y) = (MathF.Round(x), MathF.Round(y));
+        if (whole) (x, y) = (MathF.Round(x), MathF.Round(y));
         return new PixelRect(x, y, w, h);
     }
 

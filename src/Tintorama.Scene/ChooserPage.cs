@@ -71,6 +71,8 @@ public static class ChooserPage
                 CornerRadius = 0.12f,
             });
             frameParent = highlight;
+            // A white ground under the frame's open middle: the rim takes the highlight, the picture's holes stay white.
+            highlight.Add(new ImageWidget(n("PicSlotGround")) { Placement = new Placement(0.045f, 0.045f, 0.955f, 0.955f), Tint = Theme.Card });
         }
         var frame = frameParent.Add(new ImageWidget(n("PicSlotFrame"))
         {

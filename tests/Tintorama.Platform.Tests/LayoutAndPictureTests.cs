@@ -74,8 +74,9 @@ public class LayoutAndPictureTests
     [InlineData(16, 16, true, 100, 100, 2, 2, 96, 96)]     // enlarged six times, not 6.25
     [InlineData(16, 16, false, 100, 100, 0, 0, 100, 100)]  // smooth pictures fill the box
     [InlineData(200, 100, true, 100, 100, 0, 25, 100, 50)] // larger than the box: shrunk to fit
-    [InlineData(10, 30, true, 50, 50, 20, 10, 10, 30)]     // fits once (1.67): drawn at its own size
-    [InlineData(4, 4, true, 11, 11, 2, 2, 8, 8)]           // whole-pixel corners: 1.5 → 2
+    [InlineData(10, 30, true, 45, 100, 8, 5, 30, 90)]      // 3.33 times: three whole steps, centred
+    [InlineData(32, 32, true, 60, 60, 0, 0, 60, 60)]       // 1.875: a whole step would halve it, so nearest at 1.875
+    [InlineData(4, 4, true, 15, 15, 2, 2, 12, 12)]         // whole-pixel corners: 1.5 → 2
     public void Pictures_kept_in_proportion_are_centred_and_pixelated_ones_grow_by_whole_steps(
         int w, int h, bool pixelated, float boxW, float boxH, float x, float y, float outW, float outH)
     {
