@@ -5,8 +5,9 @@ namespace Tintorama.Desktop;
 
 /// <summary>
 /// The game's own frame-time report: every frame's wall time (start of one frame to the
-/// start of the next, so it includes the wait for the frame rate) and its work time (input,
-/// game and drawing up to the buffer swap), summed up at quit.
+/// start of the next, so it includes the wait for the frame rate) and its work time (all the
+/// frame's work on the main thread: input, game, drawing, the batch flush and the buffer swap;
+/// everything but the wait for the next frame), summed up at quit.
 /// </summary>
 internal sealed class FrameReport
 {
@@ -64,9 +65,9 @@ internal sealed class FrameReport
     {
         try
         {
-            File.WriteAllText(path, ToJson(targetFrameRate) + "\n");
+            AtomicFile.WriteAllText(path, ToJson(targetFrameRate) + "\n");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"cannot write the frame report {path}: {e.Message}");
         }

@@ -27,8 +27,17 @@ public sealed class InputBridgeTests
         public int Clicks { get; private set; }
         public float Wheel { get; private set; }
 
-        public void Frame(Vector2 mouse, bool pressed = false, bool released = false, float wheel = 0f, params RawTouch[] touches) =>
-            Bridge.Apply(new RawInput(mouse, pressed, released, wheel, touches), ScreenH);
+        public void Frame(Vector2 mouse, bool pressed = false, bool released = false, float wheel = 0f, params RawTouch[] touches)
+        {
+            var events = new List<RawEvent> { RawEvent.Move(mouse) };
+            if (pressed) events.Add(RawEvent.Press(mouse));
+            if (released) events.Add(RawEvent.Release(mouse));
+            if (wheel != 0f) events.Add(RawEvent.Wheel(mouse, wheel));
+            Send(mouse, [.. events], touches);
+        }
+
+        public void Send(Vector2 mouse, RawEvent[] events, params RawTouch[] touches) =>
+            Bridge.Apply(new RawInput(mouse, events, touches), ScreenH);
     }
 
     [Theory]

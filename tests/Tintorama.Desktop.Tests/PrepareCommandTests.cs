@@ -56,7 +56,7 @@ public sealed class PrepareCommandTests : IDisposable
     [Theory]
     [InlineData(new[] { "--depth", "1" }, 2)]      // 2 colours: red falls to black
     [InlineData(new[] { "--depth", "1.58" }, 3)]   // 2^1.58 = 2.99, rounded to 3
-    [InlineData(new[] { "--depth", "0" }, 3)]      // 1 colour or less: 32, as the game does
+    [InlineData(new[] { "--depth", "6" }, 3)]      // 64 colours, more than the picture has
     [InlineData(new[] { "--colors", "2", "--switcher" }, 1)]
     [InlineData(new[] { "--switcher", "--depth", "5" }, 3)]
     public void Depth_and_switcher_choose_the_palette_as_the_game_does(string[] options, int paletteLength)
