@@ -9,7 +9,7 @@ namespace Tintorama.Desktop;
 /// The game's engine on the desktop: one frame after another until the game quits, the
 /// window closes, the asked-for frames have run or the script has ended.
 /// </summary>
-internal sealed class FrameLoop : IScriptHost
+internal sealed class FrameLoop : IScriptHost, IDisposable
 {
     /// <summary>Drawn where no screen covers the window (the screens normally fill it).</summary>
     private static readonly Raylib_cs.Color Background = new(246, 241, 232, 255);
@@ -22,7 +22,7 @@ internal sealed class FrameLoop : IScriptHost
     private readonly ILog _log;
     private readonly ScriptPlayer? _script;
     private readonly InputBridge _bridge;
-    private readonly LiveInput _live = new();
+    private readonly LiveInput _live;
     private readonly FramePacer _pacer = new();
     private readonly WindowMode _mode = new();
     private readonly FrameReport _report = new();
@@ -38,6 +38,7 @@ internal sealed class FrameLoop : IScriptHost
         _log = log;
         _script = script;
         _bridge = new InputBridge(scene.Events, _engine.Input);
+        _live = new LiveInput(watchServer: script is null);
         // A script stands in for the mouse and keys; the window still needs its events read.
         _poll = script is null ? () => { Raylib.PollInputEvents(); _live.Sample(); } : Raylib.PollInputEvents;
     }
@@ -59,6 +60,7 @@ internal sealed class FrameLoop : IScriptHost
             RawInput input = _script?.NextInput(this) ?? _live.TakeFrame();
             if (_script?.Failure is { } failure) return Fail(failure);
             _bridge.Apply(input, _engine.Screen.Height);
+            _report.CountInput(input);
 
             if (!closing) _scene.Tick();
             Draw();
@@ -80,6 +82,8 @@ internal sealed class FrameLoop : IScriptHost
         if (_options.FrameReport is { } path) _report.Save(path, _engine.Application.TargetFrameRate, _log);
         return 0;
     }
+
+    public void Dispose() => _live.Dispose();
 
     private void Draw()
     {

@@ -17,6 +17,20 @@ internal sealed class FrameReport
 
     public int Count => _frameMs.Count;
 
+    /// <summary>Left-button presses and releases the game was given, to check that none was lost.</summary>
+    public int Presses { get; private set; }
+
+    public int Releases { get; private set; }
+
+    public void CountInput(in RawInput input)
+    {
+        foreach (var e in input.Events)
+        {
+            if (e.Kind == RawKind.Press) Presses++;
+            else if (e.Kind == RawKind.Release) Releases++;
+        }
+    }
+
     public void Add(double frameMs, double workMs)
     {
         _frameMs.Add(frameMs);
@@ -43,6 +57,8 @@ internal sealed class FrameReport
             json.WriteStartObject();
             json.WriteNumber("frames", _frameMs.Count);
             json.WriteNumber("target_fps", targetFrameRate);
+            json.WriteNumber("presses", Presses);
+            json.WriteNumber("releases", Releases);
             WriteSummary(json, "frame_ms", _frameMs);
             WriteSummary(json, "work_ms", _workMs);
             json.WriteStartArray("worst_frames");

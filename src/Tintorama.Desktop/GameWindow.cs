@@ -34,7 +34,8 @@ internal static class GameWindow
         {
             var renderer = new WidgetRenderer(fonts, textures, shapes);
             var player = script is null ? null : new ScriptPlayer(script);
-            return new FrameLoop(options, scene, renderer, textures, log, player).Run();
+            using var loop = new FrameLoop(options, scene, renderer, textures, log, player);
+            return loop.Run();
         }
         finally
         {
