@@ -69,6 +69,22 @@ public sealed class InputBridgeTests
     }
 
     [Fact]
+    public void Edges_caught_between_frames_all_count_in_their_order_and_where_they_happened()
+    {
+        var rig = new Rig();
+        var on = new Vector2(100, 250);
+        var off = new Vector2(300, 50);
+
+        rig.Frame(off);
+        // Two quick clicks on the button and one that starts off it, all within one frame.
+        rig.Send(off, [RawEvent.Press(on), RawEvent.Release(on), RawEvent.Press(on), RawEvent.Release(on),
+            RawEvent.Press(off), RawEvent.Move(on), RawEvent.Release(on), RawEvent.Move(off)]);
+
+        Assert.Equal(2, rig.Clicks);
+        Assert.Equal(new Vector2(300, 250), rig.Input.PointerPosition);
+    }
+
+    [Fact]
     public void Nothing_is_hovered_until_the_pointer_first_moves()
     {
         var rig = new Rig();
