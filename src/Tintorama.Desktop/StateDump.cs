@@ -55,10 +55,17 @@ internal static class StateDump
         json.WriteNumber("palette_size", game.palette.Count);
         json.WriteStartObject("camera");
         OrthoCamera? camera = game.TheCamera;
-        json.WriteNumber("x", camera?.Position.X ?? 0f);
-        json.WriteNumber("y", camera?.Position.Y ?? 0f);
-        json.WriteNumber("size", camera?.OrthographicSize ?? 0f);
+        WriteFinite(json, "x", camera?.Position.X ?? 0f);
+        WriteFinite(json, "y", camera?.Position.Y ?? 0f);
+        WriteFinite(json, "size", camera?.OrthographicSize ?? 0f);
         json.WriteEndObject();
+    }
+
+    /// <summary>JSON has no NaN or infinity; a camera that has lost its way shows as null.</summary>
+    private static void WriteFinite(Utf8JsonWriter json, string name, float value)
+    {
+        if (float.IsFinite(value)) json.WriteNumber(name, value);
+        else json.WriteNull(name);
     }
 
     private static void WritePair(Utf8JsonWriter json, string name, Int2 pair)
