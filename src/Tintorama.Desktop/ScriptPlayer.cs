@@ -19,6 +19,8 @@ internal interface IScriptHost
 /// gives the input of its current command, exactly as the window's own polling would
 /// report it, and after the frame is shown it writes what the command asked to see. One
 /// command runs at a time; some take several frames (a click holds the button for one).
+/// The first command runs in the second frame: the game's first pass is its start-up, and a
+/// click before the screens are up would go nowhere.
 /// </summary>
 internal sealed class ScriptPlayer
 {
@@ -28,6 +30,7 @@ internal sealed class ScriptPlayer
     private int _current;
     private int _step;
     private Vector2 _pointer;
+    private bool _started;
 
     public ScriptPlayer(IReadOnlyList<ScriptCommand> commands) => _commands = commands;
 
@@ -41,13 +44,18 @@ internal sealed class ScriptPlayer
     public RawInput NextInput(IScriptHost host)
     {
         _events.Clear();
-        if (!Finished && Failure is null) Feed(_commands[_current], host);
+        if (_started && !Finished && Failure is null) Feed(_commands[_current], host);
         return new RawInput(_pointer, [.. _events], NoTouches);
     }
 
     /// <summary>After the frame is shown: the command's output, then on to the next step or command.</summary>
     public void AfterFrame(IScriptHost host)
     {
+        if (!_started)
+        {
+            _started = true;
+            return;
+        }
         if (Finished || Failure is not null) return;
         ScriptCommand command = _commands[_current];
         switch (command.Verb)

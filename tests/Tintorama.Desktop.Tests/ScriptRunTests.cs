@@ -23,7 +23,6 @@ public sealed class ScriptRunTests
         using var data = new TempFolder();
 
         RunResult run = Play(data, $"""
-            wait 2
             state {data.File("menu.json")}
             click MenuStartBtn
             wait 3
@@ -35,12 +34,13 @@ public sealed class ScriptRunTests
         Assert.Equal(("menu", "choice"), (menu.GetProperty("canvasmode").GetString(), choice.GetProperty("canvasmode").GetString()));
         Assert.True(choice.GetProperty("is_landscape").GetBoolean());
         Assert.Equal(2, choice.GetProperty("selected").GetArrayLength());
-        Assert.Equal(3, menu.GetProperty("frame").GetInt64());
+        // The script starts after the start-up frame.
+        Assert.Equal(2, menu.GetProperty("frame").GetInt64());
         // No board yet: no board fields.
         Assert.False(choice.TryGetProperty("palette_size", out _));
-        // wait 2, state, click (2 frames), wait 3, state: nine frames, then the game stops.
+        // start-up, state, click (2 frames), wait 3, state: eight frames, then the game stops.
         using var report = JsonDocument.Parse(File.ReadAllText(data.File("frames.json")));
-        Assert.Equal(9, report.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(8, report.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal("info window: 1280 x 720", File.ReadLines(data.File("tintorama.log")).First());
     }
 

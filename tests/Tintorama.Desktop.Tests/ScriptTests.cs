@@ -108,6 +108,8 @@ public sealed class ScriptTests
             Host = new FakeHost(root, W, H);
             _bridge = new InputBridge(new UiEvents(root, new Screen { Width = W, Height = H }), Input);
             Player = new ScriptPlayer(ScriptParser.Parse(script, out _)!);
+            // The game's first frame, its start-up, passes before the script begins.
+            Assert.Empty(Frame());
         }
 
         public FakeHost Host { get; }
