@@ -126,7 +126,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _log.Error($"cannot write the screenshot {path}: {e.Message}");
+            _log.Error(Printable.Clean($"cannot write the screenshot {path}: {e.Message}"));
         }
         finally
         {

@@ -85,7 +85,7 @@ internal sealed class FrameReport
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"cannot write the frame report {path}: {e.Message}");
+            log.Error(Printable.Clean($"cannot write the frame report {path}: {e.Message}"));
         }
     }
 

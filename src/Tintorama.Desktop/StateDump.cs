@@ -41,7 +41,7 @@ internal static class StateDump
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"cannot write the state {path}: {e.Message}");
+            log.Error(Printable.Clean($"cannot write the state {path}: {e.Message}"));
         }
     }
 

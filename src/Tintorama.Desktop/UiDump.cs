@@ -39,7 +39,7 @@ internal static class UiDump
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"cannot write the widget dump {path}: {e.Message}");
+            log.Error(Printable.Clean($"cannot write the widget dump {path}: {e.Message}"));
         }
     }
 
