@@ -10,31 +10,39 @@ namespace Tintorama.Desktop;
 internal static partial class DisplayCheck
 {
     /// <summary>
-    /// Null when a window can be opened, else the one-line message for the player. Only X11
-    /// desktops are checked; elsewhere the window system is assumed present.
+    /// Null when a window can be opened, else the one-line message for the player: no
+    /// display, or one without OpenGL. Only X11 desktops are checked; elsewhere the window
+    /// system is assumed present.
     /// </summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (CanOpenDisplay()) return null;
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        string which = string.IsNullOrEmpty(display) ? "DISPLAY is not set" : $"DISPLAY={display}";
-        return $"tintorama: no display found ({which}); run it on a desktop or under xvfb-run";
+        string? name = Environment.GetEnvironmentVariable("DISPLAY");
+        string which = string.IsNullOrEmpty(name) ? "DISPLAY is not set" : $"DISPLAY={name}";
+        nint display = OpenDisplay();
+        if (display == 0) return Printable.Clean($"tintorama: no display found ({which}); run it on a desktop or under xvfb-run");
+        try
+        {
+            return GlCheck.Problem(display) is { } missing
+                ? Printable.Clean($"tintorama: the display cannot show OpenGL ({which}: {missing}); run it on a desktop with OpenGL or under xvfb-run")
+                : null;
+        }
+        finally
+        {
+            _ = XCloseDisplay(display);
+        }
     }
 
-    private static bool CanOpenDisplay()
+    private static nint OpenDisplay()
     {
         try
         {
-            nint display = XOpenDisplay(0);
-            if (display == 0) return false;
-            _ = XCloseDisplay(display);
-            return true;
+            return XOpenDisplay(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without the X client library the window library cannot reach a display either.
-            return false;
+            return 0;
         }
     }
 

@@ -5,8 +5,9 @@ namespace Tintorama.Desktop;
 
 /// <summary>
 /// The game's own frame-time report: every frame's wall time (start of one frame to the
-/// start of the next, so it includes the wait for the frame rate) and its work time (input,
-/// game and drawing up to the buffer swap), summed up at quit.
+/// start of the next, so it includes the wait for the frame rate) and its work time (all the
+/// frame's work on the main thread: input, game, drawing, the batch flush and the buffer swap;
+/// everything but the wait for the next frame), summed up at quit.
 /// </summary>
 internal sealed class FrameReport
 {
@@ -15,6 +16,20 @@ internal sealed class FrameReport
     private readonly List<double> _workMs = [];
 
     public int Count => _frameMs.Count;
+
+    /// <summary>Left-button presses and releases the game was given, to check that none was lost.</summary>
+    public int Presses { get; private set; }
+
+    public int Releases { get; private set; }
+
+    public void CountInput(in RawInput input)
+    {
+        foreach (var e in input.Events)
+        {
+            if (e.Kind == RawKind.Press) Presses++;
+            else if (e.Kind == RawKind.Release) Releases++;
+        }
+    }
 
     public void Add(double frameMs, double workMs)
     {
@@ -42,6 +57,8 @@ internal sealed class FrameReport
             json.WriteStartObject();
             json.WriteNumber("frames", _frameMs.Count);
             json.WriteNumber("target_fps", targetFrameRate);
+            json.WriteNumber("presses", Presses);
+            json.WriteNumber("releases", Releases);
             WriteSummary(json, "frame_ms", _frameMs);
             WriteSummary(json, "work_ms", _workMs);
             json.WriteStartArray("worst_frames");
@@ -64,11 +81,11 @@ internal sealed class FrameReport
     {
         try
         {
-            File.WriteAllText(path, ToJson(targetFrameRate) + "\n");
+            AtomicFile.WriteAllText(path, ToJson(targetFrameRate) + "\n");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"cannot write the frame report {path}: {e.Message}");
+            log.Error(Printable.Clean($"cannot write the frame report {path}: {e.Message}"));
         }
     }
 

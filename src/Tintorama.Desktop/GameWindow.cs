@@ -1,21 +1,15 @@
-using System.Diagnostics;
-using System.Numerics;
 using Raylib_cs;
 using Tintorama.Platform;
 using Tintorama.Scene;
 
 namespace Tintorama.Desktop;
 
-/// <summary>The window and its frame loop: the game's engine on the desktop.</summary>
+/// <summary>The window: opened, handed to the frame loop, closed.</summary>
 internal static class GameWindow
 {
-    /// <summary>Drawn where no screen covers the window (the screens normally fill it).</summary>
-    private static readonly Raylib_cs.Color Background = new(246, 241, 232, 255);
-
     /// <summary>Opens the window, runs the game until it quits, and returns the exit code.</summary>
-    public static int Run(Options options, GameScene scene, AssetCatalogue assets, ILog log)
+    public static int Run(Options options, GameScene scene, AssetCatalogue assets, ILog log, IReadOnlyList<ScriptCommand>? script)
     {
-        EngineContext engine = scene.Engine;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the shapes smooth their own edges, and under a software renderer
         // a multisampled window tripled the cost of every frame without a visible gain.
@@ -26,62 +20,22 @@ internal static class GameWindow
             log.Error("cannot open the game window");
             return 1;
         }
+        log.Info($"window: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
         Raylib.SetWindowMinSize(Options.MinimumSide, Options.MinimumSide);
         // Escape is not a way out: the menu has its own exit, and a stray key must not end a painting.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The frame loop paces itself, listening for input while it waits.
+        Raylib.SetTargetFPS(0);
 
         var fonts = new FontCache(assets.RegularFontPath, assets.Regular, assets.BoldFontPath, assets.Bold, log);
         var textures = new TextureCache();
         var shapes = new RoundedShapes();
-        var renderer = new WidgetRenderer(fonts, textures, shapes);
-        var input = new InputBridge(scene.Events, engine.Input);
-        var report = new FrameReport();
-        var touches = new List<RawTouch>();
-        int appliedFrameRate = -1;
-        var watch = Stopwatch.StartNew();
-        double frameStart = 0;
-
         try
         {
-            // Each frame: the window's input becomes the game's, the game runs one pass, the
-            // tree is drawn. The last frame (asked-for count reached, the game quit or the
-            // window closed) is the one the screenshot shows.
-            while (true)
-            {
-                bool closing = Raylib.WindowShouldClose();
-                engine.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-                engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
-                engine.Clock.Time = (float)Raylib.GetTime();
-                input.Apply(ReadInput(touches), engine.Screen.Height);
-
-                if (!closing) scene.Tick();
-                if (engine.Application.TargetFrameRate != appliedFrameRate)
-                {
-                    appliedFrameRate = engine.Application.TargetFrameRate;
-                    Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
-                }
-
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Background);
-                renderer.Draw(scene.Root, engine.Screen.Width, engine.Screen.Height, scene.Events);
-                double workEnd = watch.Elapsed.TotalMilliseconds;
-                Raylib.EndDrawing();
-                textures.EndFrame();
-                engine.Clock.FrameCount++;
-
-                bool last = closing || engine.Application.QuitRequested
-                    || (options.Frames is int n && engine.Clock.FrameCount >= n);
-                if (last && options.Screenshot is { } shot) SaveScreenshot(shot, log);
-
-                double frameEnd = watch.Elapsed.TotalMilliseconds;
-                report.Add(frameEnd - frameStart, workEnd - frameStart);
-                frameStart = frameEnd;
-                if (last) break;
-            }
-
-            if (options.UiDump is { } dump) UiDump.Save(dump, scene.Root, engine.Screen.Width, engine.Screen.Height, log);
-            if (options.FrameReport is { } path) report.Save(path, appliedFrameRate, log);
-            return 0;
+            var renderer = new WidgetRenderer(fonts, textures, shapes);
+            var player = script is null ? null : new ScriptPlayer(script);
+            using var loop = new FrameLoop(options, scene, renderer, textures, log, player);
+            return loop.Run();
         }
         finally
         {
@@ -90,38 +44,5 @@ internal static class GameWindow
             fonts.Dispose();
             Raylib.CloseWindow();
         }
-    }
-
-    private static RawInput ReadInput(List<RawTouch> touches)
-    {
-        touches.Clear();
-        int count = Raylib.GetTouchPointCount();
-        for (int i = 0; i < count; i++) touches.Add(new RawTouch(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
-        Vector2 mouse = Raylib.GetMousePosition();
-        return new RawInput(
-            mouse,
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
-            Raylib.GetMouseWheelMove(),
-            touches);
-    }
-
-    /// <summary>The frame just shown, as a PNG; read back after the swap, which is what was on screen.</summary>
-    private static void SaveScreenshot(string path, ILog log)
-    {
-        try
-        {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"cannot write the screenshot {path}: {e.Message}");
-            return;
-        }
-        Image image = Raylib.LoadImageFromScreen();
-        bool written = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!written) log.Error($"cannot write the screenshot {path}");
     }
 }

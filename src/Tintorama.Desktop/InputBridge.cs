@@ -6,21 +6,41 @@ namespace Tintorama.Desktop;
 /// <summary>A touch as the window reports it: its id and position in window pixels, y downwards.</summary>
 internal readonly record struct RawTouch(int Id, Vector2 Position);
 
+internal enum RawKind
+{
+    Move,
+    Press,
+    Release,
+    Wheel,
+    Key,
+}
+
 /// <summary>
-/// One frame of the window's input, still in the window's terms: pixels from the top-left
-/// corner with y downwards, wheel notches positive away from the player.
+/// One thing the window saw between two frames, in window pixels (y downwards): the pointer
+/// moved there, the left button went down or up there, the wheel turned by
+/// <see cref="Amount"/> notches there (positive away from the player), or the key
+/// <see cref="Key"/> went down.
 /// </summary>
-internal readonly record struct RawInput(
-    Vector2 Mouse,
-    bool LeftPressed,
-    bool LeftReleased,
-    float Wheel,
-    IReadOnlyList<RawTouch> Touches);
+internal readonly record struct RawEvent(RawKind Kind, Vector2 Position, float Amount = 0f, string? Key = null)
+{
+    public static RawEvent Move(Vector2 p) => new(RawKind.Move, p);
+    public static RawEvent Press(Vector2 p) => new(RawKind.Press, p);
+    public static RawEvent Release(Vector2 p) => new(RawKind.Release, p);
+    public static RawEvent Wheel(Vector2 p, float notches) => new(RawKind.Wheel, p, notches);
+    public static RawEvent KeyDown(string name) => new(RawKind.Key, default, Key: name);
+}
+
+/// <summary>
+/// One frame of the window's input, still in the window's terms: the pointer where it is now,
+/// every edge since the last frame in the order it happened, and the touches down now.
+/// </summary>
+internal readonly record struct RawInput(Vector2 Mouse, IReadOnlyList<RawEvent> Events, IReadOnlyList<RawTouch> Touches);
 
 /// <summary>
 /// Turns the window's input into the game's: the one place where y-down window pixels become
 /// the platform's y-up pixels. The mouse drives the event system (press, move, release,
-/// wheel) and the polling; touches go to the polling with their movement since last frame.
+/// wheel) and the polling; touches go to the polling with their movement since last frame;
+/// keys go to the polling.
 /// </summary>
 internal sealed class InputBridge
 {
@@ -29,6 +49,7 @@ internal sealed class InputBridge
     private readonly Dictionary<int, Vector2> _lastTouch = [];
     private readonly Dictionary<int, Vector2> _thisTouch = [];
     private readonly List<Touch> _touches = [];
+    private readonly List<string> _keys = [];
     private Vector2? _lastMouse;
 
     public InputBridge(UiEvents events, Input input)
@@ -40,11 +61,42 @@ internal sealed class InputBridge
     /// <summary>Feeds one frame; <paramref name="screenHeight"/> is this frame's window height.</summary>
     public void Apply(in RawInput raw, int screenHeight)
     {
+        ApplyTouches(raw.Touches, screenHeight);
         Vector2 mouse = Flip(raw.Mouse, screenHeight);
+        _input.PointerPosition = _touches.Count > 0 ? _touches[0].Position : mouse;
 
+        _keys.Clear();
+        float wheel = 0f;
+        foreach (var e in raw.Events)
+        {
+            if (e.Kind == RawKind.Key)
+            {
+                if (e.Key is { } key) _keys.Add(key);
+                continue;
+            }
+            // Move first, so that a press lands where the pointer then was.
+            Vector2 at = Flip(e.Position, screenHeight);
+            MoveTo(at);
+            switch (e.Kind)
+            {
+                case RawKind.Press: _events.PointerDown(at); break;
+                case RawKind.Release: _events.PointerUp(at); break;
+                case RawKind.Wheel when e.Amount != 0f:
+                    wheel += e.Amount;
+                    _events.WheelMoved(at, e.Amount);
+                    break;
+            }
+        }
+        MoveTo(mouse);
+        _input.WheelDelta = wheel;
+        _input.SetKeysPressed(_keys);
+    }
+
+    private void ApplyTouches(IReadOnlyList<RawTouch> touches, int screenHeight)
+    {
         _touches.Clear();
         _thisTouch.Clear();
-        foreach (var t in raw.Touches)
+        foreach (var t in touches)
         {
             Vector2 p = Flip(t.Position, screenHeight);
             // A touch seen for the first time has not moved yet.
@@ -55,21 +107,20 @@ internal sealed class InputBridge
         _lastTouch.Clear();
         foreach (var (id, p) in _thisTouch) _lastTouch[id] = p;
         _input.SetTouches(_touches);
-        _input.PointerPosition = _touches.Count > 0 ? _touches[0].Position : mouse;
-        _input.WheelDelta = raw.Wheel;
+    }
 
-        // Move first, so that a press lands where the pointer now is. The very first reading
-        // is only remembered: until the pointer moves it may be stale, and a control lit up
-        // under a pointer the player is not using would look odd.
+    /// <summary>
+    /// The very first reading is only remembered: until the pointer moves it may be stale,
+    /// and a control lit up under a pointer the player is not using would look odd.
+    /// </summary>
+    private void MoveTo(Vector2 mouse)
+    {
         if (_lastMouse is null) _lastMouse = mouse;
         else if (_lastMouse != mouse)
         {
             _events.PointerMove(mouse);
             _lastMouse = mouse;
         }
-        if (raw.LeftPressed) _events.PointerDown(mouse);
-        if (raw.LeftReleased) _events.PointerUp(mouse);
-        if (raw.Wheel != 0f) _events.WheelMoved(mouse, raw.Wheel);
     }
 
     private static Vector2 Flip(Vector2 windowPixel, int screenHeight) => new(windowPixel.X, screenHeight - windowPixel.Y);

@@ -24,6 +24,8 @@ internal sealed record Options
           --screenshot FILE     write the last frame to FILE as a PNG before quitting
           --ui-dump FILE        at quit, write the widgets on screen to FILE as JSON
           --frame-report FILE   at quit, write frame-time statistics to FILE as JSON
+          --script FILE         play the input commands in FILE (one a line) instead of
+                                the mouse and keyboard, then quit
           --help                show this help and exit
         """;
 
@@ -39,66 +41,52 @@ internal sealed record Options
     public string? FrameReport { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>A file of input commands to run instead of the player's mouse and keys; null plays normally.</summary>
+    public string? Script { get; init; }
+
     /// <summary>
     /// Reads the arguments. On a mistake the result is null and <paramref name="error"/> says
-    /// what is wrong in one line; a later "--help" does not excuse an earlier mistake.
+    /// what is wrong in one line (the earliest mistake on the line); a "--help" anywhere does
+    /// not excuse a mistake elsewhere.
     /// </summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
     {
-        var options = new Options();
-        error = null;
-        for (int i = 0; i < args.Count; i++)
+        var result = CommandLine.Parse(args);
+        var problems = new List<(int Position, string Message)>();
+        var words = args.ToList();
+        // "prepare" is a command of its own and takes none of the game's options.
+        if (CommandLine.IsPrepare(result)) problems.Add((words.IndexOf("prepare"), "prepare must come first, before its own options"));
+        if (CommandLine.Unmatched(result) is { } unmatched) problems.Add((words.IndexOf(result.UnmatchedTokens[0]), unmatched));
+
+        string? Read(System.CommandLine.Option option)
         {
-            string arg = args[i];
-            if (arg is "--help" or "-h")
-            {
-                options = options with { Help = true };
-                continue;
-            }
-            if (arg is not ("--data-dir" or "--size" or "--frames" or "--screenshot" or "--ui-dump" or "--frame-report"))
-            {
-                error = arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument {arg}";
-                return null;
-            }
-            if (i + 1 >= args.Count || args[i + 1].Length == 0)
-            {
-                error = $"{arg} needs a value";
-                return null;
-            }
-            string value = args[++i];
-            switch (arg)
-            {
-                case "--data-dir":
-                    options = options with { DataDir = value };
-                    break;
-                case "--size":
-                    if (!TryParseSize(value, out int w, out int h))
-                    {
-                        error = $"--size wants WxH with each side {MinimumSide} to {MaximumSide}, not {value}";
-                        return null;
-                    }
-                    options = options with { Width = w, Height = h };
-                    break;
-                case "--frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-                    {
-                        error = $"--frames wants a whole number of at least 1, not {value}";
-                        return null;
-                    }
-                    options = options with { Frames = n };
-                    break;
-                case "--screenshot":
-                    options = options with { Screenshot = value };
-                    break;
-                case "--ui-dump":
-                    options = options with { UiDump = value };
-                    break;
-                case "--frame-report":
-                    options = options with { FrameReport = value };
-                    break;
-            }
+            string? value = CommandLine.Value(result, option, out string? problem);
+            if (problem is not null) problems.Add((CommandLine.Position(args, option), problem));
+            return value;
         }
-        return options;
+
+        var options = new Options
+        {
+            DataDir = Read(CommandLine.DataDir),
+            Screenshot = Read(CommandLine.Screenshot),
+            UiDump = Read(CommandLine.UiDump),
+            FrameReport = Read(CommandLine.FrameReport),
+            Script = Read(CommandLine.Script),
+            Help = CommandLine.Given(result, CommandLine.Help),
+        };
+        if (Read(CommandLine.Size) is { } size)
+        {
+            if (TryParseSize(size, out int w, out int h)) options = options with { Width = w, Height = h };
+            else problems.Add((CommandLine.Position(args, CommandLine.Size), $"--size wants WxH with each side {MinimumSide} to {MaximumSide}, not {size}"));
+        }
+        if (Read(CommandLine.Frames) is { } frames)
+        {
+            if (int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1) options = options with { Frames = n };
+            else problems.Add((CommandLine.Position(args, CommandLine.Frames), $"--frames wants a whole number of at least 1, not {frames}"));
+        }
+
+        error = problems.Count == 0 ? null : problems.MinBy(p => p.Position).Message;
+        return error is null ? options : null;
     }
 
     private static bool TryParseSize(string value, out int width, out int height)

@@ -6,7 +6,7 @@ using Tintorama.Platform;
 namespace Tintorama.Desktop;
 
 /// <summary>
-/// <c>prepare PICTURE.png (--colors N | --depth V) [--switcher]</c>: runs the game's own
+/// <c>prepare PICTURE.png (--colors N | --depth V) [--switcher]</c> (or <c>prepare --help</c>): runs the game's own
 /// preparation of a picture, without a window, and prints the board it makes as one JSON
 /// object: size, palette (quantised levels 0–248 in palette order), the solution grid
 /// column by column from the bottom row up (−1 for a hole), the cells per palette colour,
@@ -16,15 +16,24 @@ internal static class PrepareCommand
 {
     public const string Usage = "usage: tintorama prepare PICTURE.png (--colors N | --depth V) [--switcher]";
 
+    // The palette sizes the game can make: the colour-depth slider runs from 1 to 6, 2 to 64 colours.
+    private const int MinColours = 2, MaxColours = 64;
+    private const float MinDepth = 1f, MaxDepth = 6f;
+
     /// <param name="args">The words after <c>prepare</c>.</param>
     /// <returns>0 with the JSON on <paramref name="stdout"/>; 1 with a message on <paramref name="stderr"/>.</returns>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         try
         {
-            if (!TryParse(args, out string path, out int colours, out bool switcher, out string? problem))
+            if (!TryParse(args, out string path, out int colours, out bool switcher, out bool help, out string? problem))
             {
-                stderr.WriteLine("prepare: " + problem);
+                if (problem is null && help)
+                {
+                    stdout.WriteLine(Usage);
+                    return 0;
+                }
+                stderr.WriteLine("prepare: " + Printable.Clean(problem ?? "?"));
                 stderr.WriteLine(Usage);
                 return 1;
             }
@@ -36,7 +45,7 @@ internal static class PrepareCommand
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or NotSupportedException or ArgumentException)
             {
-                stderr.WriteLine($"prepare: cannot read the picture {path}: {OneLine(e.Message)}");
+                stderr.WriteLine(Printable.Clean($"prepare: cannot read the picture {path}: {e.Message}"));
                 return 1;
             }
 
@@ -59,91 +68,58 @@ internal static class PrepareCommand
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // A command-line tool answers with a line, never with a stack trace.
-            stderr.WriteLine("prepare: " + OneLine(e.Message));
+            stderr.WriteLine("prepare: " + Printable.Clean(e.Message));
             return 1;
         }
     }
 
-    private static bool TryParse(string[] args, out string path, out int colours, out bool switcher, out string? problem)
+    private static bool TryParse(string[] args, out string path, out int colours, out bool switcher, out bool help, out string? problem)
     {
         path = "";
         colours = 0;
-        switcher = false;
-        problem = null;
-        string? picture = null;
-        int? asked_colours = null;
-        float? depth = null;
-        for (int i = 0; i < args.Length; i++)
+        var result = CommandLine.Parse(["prepare", .. args]);
+        switcher = CommandLine.Given(result, CommandLine.Switcher);
+        help = CommandLine.Given(result, CommandLine.PrepareHelp);
+        string[] pictures = [.. result.GetResult(CommandLine.Pictures)?.Tokens.Select(t => t.Value) ?? []];
+        string? colorsText = CommandLine.Value(result, CommandLine.Colors, out string? colorsProblem);
+        string? depthText = CommandLine.Value(result, CommandLine.Depth, out string? depthProblem);
+        bool both = CommandLine.Given(result, CommandLine.Colors) && CommandLine.Given(result, CommandLine.Depth);
+
+        problem = CommandLine.Unmatched(result)
+            // Words the picture argument swallowed that are really options nobody knows.
+            ?? pictures.Where(CommandLine.LooksLikeOption).Select(p => "unknown option " + p).FirstOrDefault()
+            ?? (both || colorsProblem?.Contains("more than once") == true || depthProblem?.Contains("more than once") == true
+                ? "give one of --colors and --depth, once" : null)
+            ?? colorsProblem ?? depthProblem
+            ?? ColoursProblem(colorsText) ?? DepthProblem(depthText);
+        if (problem is null && help) return false;
+        problem ??= pictures.Length switch
         {
-            string arg = args[i];
-            switch (arg)
-            {
-                case "--switcher":
-                    switcher = true;
-                    break;
-                case "--colors":
-                case "--depth":
-                    if (asked_colours is not null || depth is not null)
-                    {
-                        problem = "give one of --colors and --depth, once";
-                        return false;
-                    }
-                    if (i + 1 >= args.Length)
-                    {
-                        problem = arg + " needs a value";
-                        return false;
-                    }
-                    string value = args[++i];
-                    if (arg == "--colors")
-                    {
-                        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 2)
-                        {
-                            problem = "--colors needs a whole number of 2 or more, not " + value;
-                            return false;
-                        }
-                        asked_colours = n;
-                    }
-                    else
-                    {
-                        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
-                        {
-                            problem = "--depth needs a number, not " + value;
-                            return false;
-                        }
-                        depth = v;
-                    }
-                    break;
-                default:
-                    if (arg.StartsWith("--", StringComparison.Ordinal))
-                    {
-                        problem = "unknown option " + arg;
-                        return false;
-                    }
-                    if (picture is not null)
-                    {
-                        problem = "one picture at a time";
-                        return false;
-                    }
-                    picture = arg;
-                    break;
-            }
-        }
-        if (picture is null)
-        {
-            problem = "no picture given";
-            return false;
-        }
-        if (asked_colours is null && depth is null)
-        {
-            problem = "give --colors or --depth";
-            return false;
-        }
-        path = picture;
-        // As the game does: a depth gives 2 to its power, rounded half to even, and a count
-        // of 1 or less is replaced by 32 before the preparation starts.
-        colours = SceneManagement.colormax_or_default(asked_colours ?? SceneManagement.colormax_for_depth(depth!.Value));
+            0 => "no picture given",
+            > 1 => "one picture at a time",
+            _ => colorsText is null && depthText is null ? "give --colors or --depth" : null,
+        };
+        if (problem is not null) return false;
+
+        path = pictures[0];
+        // As the game does: a depth gives 2 to its power, rounded half to even.
+        colours = colorsText is not null
+            ? int.Parse(colorsText, CultureInfo.InvariantCulture)
+            : SceneManagement.colormax_for_depth(float.Parse(depthText!, CultureInfo.InvariantCulture));
         return true;
     }
+
+    private static string? ColoursProblem(string? text) =>
+        text is null
+        || (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= MinColours and <= MaxColours)
+            ? null
+            : $"--colors needs a whole number from {MinColours} to {MaxColours}, not {text}";
+
+    private static string? DepthProblem(string? text) =>
+        text is null
+        || (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v is >= MinDepth and <= MaxDepth)
+            ? null
+            : $"--depth needs a number from {MinDepth} to {MaxDepth}, not {text}";
 
     internal static string Json(SceneManagement game, Picture picture)
     {
@@ -183,8 +159,6 @@ internal static class PrepareCommand
         }
         json.Append(']');
     }
-
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 
     /// <summary>The preparation reads no file; a store that holds none.</summary>
     private sealed class NoFiles : IFileSystem

@@ -5,19 +5,35 @@ using Tintorama.Scene;
 namespace Tintorama.Desktop;
 
 /// <summary>
-/// The desktop game. Exit codes: 0 done, 1 a wrong command line or a damaged installation,
-/// 2 no display to open the window on, 3 the game stopped on an unexpected fault.
+/// The desktop game. Exit codes: 0 done, 1 a wrong command line or an unusable data folder or
+/// assets, 2 no display to open the window on, 3 a script that failed, a library that will not
+/// load, or the game stopped on an unexpected fault.
 /// </summary>
 internal static class Program
 {
     private static int Main(string[] args)
+    {
+        // Nothing here names a type of the game or its libraries: the runtime loads those when
+        // it compiles the method that uses them, and a missing one must land in this catch.
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception e) when (MissingPart.Describe(e) is not null)
+        {
+            Console.Error.WriteLine(MissingPart.Describe(e));
+            return 3;
+        }
+    }
+
+    private static int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == "prepare") return PrepareCommand.Run(args[1..], Console.Out, Console.Error);
 
         Options? options = Options.Parse(args, out string? error);
         if (options is null)
         {
-            Console.Error.WriteLine($"tintorama: {error}");
+            Console.Error.WriteLine(Printable.Clean($"tintorama: {error}"));
             Console.Error.WriteLine(Options.Usage);
             return 1;
         }
@@ -26,12 +42,27 @@ internal static class Program
             Console.Out.WriteLine(Options.Usage);
             return 0;
         }
+
+        ScriptCommand[]? script = null;
+        if (options.Script is { } scriptPath)
+        {
+            script = ScriptParser.Load(scriptPath, out string? scriptProblem);
+            if (script is null)
+            {
+                Console.Error.WriteLine(Printable.Clean(scriptProblem ?? "script: cannot be read"));
+                return 3;
+            }
+        }
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine(problem);
             return 2;
         }
+        return RunGame(options, script);
+    }
 
+    private static int RunGame(Options options, ScriptCommand[]? script)
+    {
         DiskFileSystem files;
         string folder = options.DataDir ?? DiskFileSystem.DefaultDataFolder();
         try
@@ -40,7 +71,7 @@ internal static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"tintorama: cannot use the data folder {folder}: {e.Message}");
+            Console.Error.WriteLine(Printable.Clean($"tintorama: cannot use the data folder {folder}: {e.Message}"));
             return 1;
         }
 
@@ -63,9 +94,9 @@ internal static class Program
         var scene = GameScene.Build(engine, assets, settings);
         try
         {
-            return GameWindow.Run(options, scene, assets, log);
+            return GameWindow.Run(options, scene, assets, log, script);
         }
-        catch (Exception e)
+        catch (Exception e) when (MissingPart.Describe(e) is null)
         {
             // Everything worth keeping has been flushed already; say what happened and leave.
             log.Error($"the game stopped: {e}");

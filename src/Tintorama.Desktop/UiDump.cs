@@ -35,11 +35,11 @@ internal static class UiDump
     {
         try
         {
-            File.WriteAllText(path, ToJson(root, screenWidth, screenHeight) + "\n");
+            AtomicFile.WriteAllText(path, ToJson(root, screenWidth, screenHeight) + "\n");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"cannot write the widget dump {path}: {e.Message}");
+            log.Error(Printable.Clean($"cannot write the widget dump {path}: {e.Message}"));
         }
     }
 
@@ -47,12 +47,12 @@ internal static class UiDump
     {
         // Hidden widgets hide their whole subtree, so the walk stops there.
         if (!widget.Active) return;
-        PixelRect r = widget.ScreenRect(screenWidth, screenHeight);
+        PixelRect r = WindowRect(widget, screenWidth, screenHeight);
         json.WriteStartObject();
         json.WriteString("name", widget.Name);
         json.WriteStartArray("rect");
         json.WriteNumberValue(Round(r.X));
-        json.WriteNumberValue(Round(screenHeight - r.Top));
+        json.WriteNumberValue(Round(r.Y));
         json.WriteNumberValue(Round(r.Width));
         json.WriteNumberValue(Round(r.Height));
         json.WriteEndArray();
@@ -60,6 +60,17 @@ internal static class UiDump
         else json.WriteNull("text");
         json.WriteEndObject();
         foreach (var child in widget.Children) Write(json, child, screenWidth, screenHeight);
+    }
+
+    /// <summary>The visible widget called <paramref name="name"/>, as the dump lists it; null when none is shown.</summary>
+    public static Widget? FindShown(Widget root, string name) =>
+        root.DescendantsAndSelf().FirstOrDefault(w => w.Name == name && w.ActiveInHierarchy);
+
+    /// <summary>A widget's rectangle as the dump gives it: window pixels, x and y of its top-left corner, y downwards.</summary>
+    public static PixelRect WindowRect(Widget widget, int screenWidth, int screenHeight)
+    {
+        PixelRect r = widget.ScreenRect(screenWidth, screenHeight);
+        return new PixelRect(r.X, screenHeight - r.Top, r.Width, r.Height);
     }
 
     private static double Round(float v) => Math.Round(v, 2);

@@ -12,6 +12,7 @@ public readonly record struct Touch(Vector2 Position, Vector2 Delta);
 public sealed class Input
 {
     private readonly List<Touch> _touches = [];
+    private readonly List<string> _keysPressed = [];
 
     /// <summary>Number of touches down this frame (a desktop mouse is not a touch).</summary>
     public int TouchCount => _touches.Count;
@@ -25,6 +26,20 @@ public sealed class Input
 
     /// <summary>Wheel movement this frame; positive away from the player.</summary>
     public float WheelDelta { get; set; }
+
+    /// <summary>
+    /// Keys pressed since the last frame, oldest first, by their upper-case names with words
+    /// joined by underscores ("ESCAPE", "EQUAL", "A", "KP_ADD", "LEFT_SHIFT"). A key held
+    /// down appears once, when it goes down (and again for each repeat the keyboard sends).
+    /// </summary>
+    public IReadOnlyList<string> KeysPressed => _keysPressed;
+
+    /// <summary>Replaces this frame's pressed keys.</summary>
+    public void SetKeysPressed(IEnumerable<string> keys)
+    {
+        _keysPressed.Clear();
+        _keysPressed.AddRange(keys);
+    }
 
     /// <summary>Replaces this frame's touches.</summary>
     public void SetTouches(IEnumerable<Touch> touches)

@@ -34,11 +34,14 @@ internal static class GameProcess
         return Wait(start, timeout);
     }
 
-    /// <summary>Runs the game under xvfb-run on a fresh virtual screen of 1280×720.</summary>
-    public static RunResult RunUnderXvfb(IEnumerable<string> args, TimeSpan? timeout = null)
+    /// <summary>
+    /// Runs the game (or another copy of it) under xvfb-run on a fresh virtual screen, by
+    /// default 1280×720 in true colour.
+    /// </summary>
+    public static RunResult RunUnderXvfb(IEnumerable<string> args, TimeSpan? timeout = null, string screen = ScreenArg, string? executable = null)
     {
         var start = new ProcessStartInfo("xvfb-run");
-        foreach (string a in new[] { "-a", "-s", ScreenArg, Executable }.Concat(args)) start.ArgumentList.Add(a);
+        foreach (string a in new[] { "-a", "-s", screen, executable ?? Executable }.Concat(args)) start.ArgumentList.Add(a);
         return Wait(start, timeout);
     }
 
@@ -85,10 +88,12 @@ public sealed class WindowFactAttribute : FactAttribute
 /// <inheritdoc cref="WindowFactAttribute"/>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
+    public WindowTheoryAttribute(bool needsXdotool = false)
     {
         if (!GameProcess.HasProgram("xvfb-run") || !GameProcess.HasProgram("Xvfb"))
             Skip = "Xvfb is not installed (apt-get install xvfb xauth xdotool)";
+        else if (needsXdotool && !GameProcess.HasProgram("xdotool"))
+            Skip = "xdotool is not installed (apt-get install xdotool)";
     }
 }
 

@@ -27,8 +27,17 @@ public sealed class InputBridgeTests
         public int Clicks { get; private set; }
         public float Wheel { get; private set; }
 
-        public void Frame(Vector2 mouse, bool pressed = false, bool released = false, float wheel = 0f, params RawTouch[] touches) =>
-            Bridge.Apply(new RawInput(mouse, pressed, released, wheel, touches), ScreenH);
+        public void Frame(Vector2 mouse, bool pressed = false, bool released = false, float wheel = 0f, params RawTouch[] touches)
+        {
+            var events = new List<RawEvent> { RawEvent.Move(mouse) };
+            if (pressed) events.Add(RawEvent.Press(mouse));
+            if (released) events.Add(RawEvent.Release(mouse));
+            if (wheel != 0f) events.Add(RawEvent.Wheel(mouse, wheel));
+            Send(mouse, [.. events], touches);
+        }
+
+        public void Send(Vector2 mouse, RawEvent[] events, params RawTouch[] touches) =>
+            Bridge.Apply(new RawInput(mouse, events, touches), ScreenH);
     }
 
     [Theory]
@@ -57,6 +66,22 @@ public sealed class InputBridgeTests
         rig.Frame(new Vector2(100, 250), released: true);
 
         Assert.Equal(1, rig.Clicks);
+    }
+
+    [Fact]
+    public void Edges_caught_between_frames_all_count_in_their_order_and_where_they_happened()
+    {
+        var rig = new Rig();
+        var on = new Vector2(100, 250);
+        var off = new Vector2(300, 50);
+
+        rig.Frame(off);
+        // Two quick clicks on the button and one that starts off it, all within one frame.
+        rig.Send(off, [RawEvent.Press(on), RawEvent.Release(on), RawEvent.Press(on), RawEvent.Release(on),
+            RawEvent.Press(off), RawEvent.Move(on), RawEvent.Release(on), RawEvent.Move(off)]);
+
+        Assert.Equal(2, rig.Clicks);
+        Assert.Equal(new Vector2(300, 250), rig.Input.PointerPosition);
     }
 
     [Fact]

@@ -22,12 +22,12 @@ public sealed class OptionsTests
     {
         Options o = Options.Parse(
             ["--ui-dump", "u.json", "--size", "720X1280", "--data-dir", "my data", "--frames", "60",
-             "--frame-report", "f.json", "--screenshot", "s.png", "--help"], out _)!;
+             "--frame-report", "f.json", "--screenshot", "s.png", "--script=in.txt", "--help"], out _)!;
 
         Assert.Equal("my data", o.DataDir);
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.Equal(60, o.Frames);
-        Assert.Equal(("s.png", "u.json", "f.json"), (o.Screenshot, o.UiDump, o.FrameReport));
+        Assert.Equal(("s.png", "u.json", "f.json", "in.txt"), (o.Screenshot, o.UiDump, o.FrameReport, o.Script));
         Assert.True(o.Help);
     }
 
@@ -35,6 +35,12 @@ public sealed class OptionsTests
     [InlineData("unknown option --fullscreen", "--fullscreen")]
     [InlineData("unexpected argument menu.png", "menu.png")]
     [InlineData("--data-dir needs a value", "--data-dir")]
+    // A word that looks like an option is not taken as the value before it.
+    [InlineData("--data-dir needs a value", "--data-dir", "--frames", "5")]
+    [InlineData("--script needs a value", "--script", "-x")]
+    [InlineData("--frames is given more than once", "--frames", "5", "--frames", "6")]
+    [InlineData("unexpected argument @list", "@list")]
+    [InlineData("prepare must come first", "--frames", "5", "prepare", "x.png")]
     [InlineData("--screenshot needs a value", "--screenshot", "")]
     [InlineData("--frames wants", "--frames", "0")]
     [InlineData("--frames wants", "--frames", "-5")]
@@ -69,5 +75,18 @@ public sealed class OptionsTests
         Options o = Options.Parse(["--size", size], out _)!;
 
         Assert.Equal((width, height), (o.Width, o.Height));
+    }
+}
+
+public sealed class PrintableTests
+{
+    [Theory]
+    [InlineData("plain, accents é and Кириллица", "plain, accents é and Кириллица")]
+    [InlineData("two\nlines\r\tand a tab", "two lines  and a tab")]
+    [InlineData("nul\0\0 escape\u001b[2J bell\a", "nul?? escape?[2J bell?")]
+    [InlineData("right-to-left \u202Egnp.exe", "right-to-left ?gnp.exe")]
+    public void Outside_text_prints_on_one_line_without_control_characters(string text, string printed)
+    {
+        Assert.Equal(printed, Printable.Clean(text));
     }
 }

@@ -56,7 +56,7 @@ public sealed class PrepareCommandTests : IDisposable
     [Theory]
     [InlineData(new[] { "--depth", "1" }, 2)]      // 2 colours: red falls to black
     [InlineData(new[] { "--depth", "1.58" }, 3)]   // 2^1.58 = 2.99, rounded to 3
-    [InlineData(new[] { "--depth", "0" }, 3)]      // 1 colour or less: 32, as the game does
+    [InlineData(new[] { "--depth", "6" }, 3)]      // 64 colours, more than the picture has
     [InlineData(new[] { "--colors", "2", "--switcher" }, 1)]
     [InlineData(new[] { "--switcher", "--depth", "5" }, 3)]
     public void Depth_and_switcher_choose_the_palette_as_the_game_does(string[] options, int paletteLength)
@@ -68,6 +68,30 @@ public sealed class PrepareCommandTests : IDisposable
         var palette = json.RootElement.GetProperty("palette");
         Assert.Equal(paletteLength, palette.GetArrayLength());
         Assert.Equal("[0, 0, 0]", palette[0].GetRawText());
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("x.png", "-h")]
+    public void Help_prints_the_usage_on_standard_output_and_exits_0(params string[] args)
+    {
+        var (code, stdout, stderr) = Prepare(args);
+
+        Assert.Equal((0, PrepareCommand.Usage + Environment.NewLine, ""), (code, stdout, stderr));
+    }
+
+    [Fact]
+    public void A_broken_picture_s_complaint_is_printed_without_control_characters()
+    {
+        // A PNG cut off after its header: the decoder's message used to carry the missing bytes as NULs.
+        string path = Path.Combine(_folder, "cut\u001b[31m.png");
+        File.WriteAllBytes(path, File.ReadAllBytes(Fixture())[..40]);
+
+        var (code, _, stderr) = Prepare(path, "--colors", "4");
+
+        Assert.Equal(1, code);
+        Assert.DoesNotContain(stderr.TrimEnd('\n'), char.IsControl);
+        Assert.StartsWith("prepare: cannot read the picture ", stderr);
     }
 
     [Theory]
@@ -98,6 +122,11 @@ public sealed class PrepareCommandTests : IDisposable
     [InlineData("x.png", "--colors", "4", "--depth", "2")]
     [InlineData("x.png", "--colors", "4", "--shade")]
     [InlineData("x.png", "y.png", "--colors", "4")]
+    [InlineData("x.png", "--colors", "65")]
+    [InlineData("x.png", "--depth", "0")]
+    [InlineData("x.png", "--depth", "6.5")]
+    [InlineData("x.png", "--frames", "3")]
+    [InlineData("x.png", "--colors", "--depth")]
     public void Bad_arguments_give_the_problem_and_the_usage_line_and_exit_code_1(params string[] args)
     {
         var (code, stdout, stderr) = Prepare(args);

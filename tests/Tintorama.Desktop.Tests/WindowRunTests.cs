@@ -43,13 +43,15 @@ public sealed class WindowRunTests
         Assert.NotEqual(inside, outside);
     }
 
-    [WindowFact(needsXdotool: true)]
-    public void A_mouse_click_in_the_window_presses_the_button_under_it()
+    [WindowTheory(needsXdotool: true)]
+    [InlineData(false)]
+    [InlineData(true)] // xdotool's own click: press and release reach the window together
+    public void A_mouse_click_in_the_window_presses_the_button_under_it(bool instant)
     {
         using var data = new TempFolder();
         (int x, int y) = WindowCentreOf("HelpBtn", 1280, 720);
 
-        RunResult run = GameProcess.RunScriptUnderXvfb(WithWindow(data, 140, Click(x, y)));
+        RunResult run = GameProcess.RunScriptUnderXvfb(WithWindow(data, 140, Click(x, y, instant)));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         var names = ReadDump(data.File("ui.json")).Select(e => e.Name).ToHashSet();
@@ -100,14 +102,14 @@ public sealed class WindowRunTests
         """;
 
     /// <summary>
-    /// A click at window pixels. xdotool's own click is too quick for a frame to see: press,
-    /// wait, release. The pointer moves once beforehand, since its position is unknown until
-    /// the first motion.
+    /// A click at window pixels: press, wait, release, or with <paramref name="instant"/>
+    /// xdotool's own zero-length click. The pointer moves once beforehand, since its position
+    /// is unknown until the first motion.
     /// </summary>
-    private static string Click(int x, int y) => $"""
+    private static string Click(int x, int y, bool instant = false) => $"""
         xdotool mousemove --window "$wid" {x - 1} {y - 1}
         sleep 0.2
-        xdotool mousemove --window "$wid" {x} {y} mousedown 1 sleep 0.25 mouseup 1
+        xdotool mousemove --window "$wid" {x} {y} {(instant ? "click 1" : "mousedown 1 sleep 0.25 mouseup 1")}
         """;
 
     // On a busy machine a frame can outlast a short press; press longer and try again while the game runs.

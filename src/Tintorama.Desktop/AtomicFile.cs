@@ -1,0 +1,67 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Tintorama.Desktop;
+
+/// <summary>
+/// Replaces files whole: the new content goes to a temporary file beside the old one, is
+/// flushed to the disk and renamed over it, and the folder is flushed, so a crash or a full
+/// disk leaves the old file or the new one, never half of either.
+/// </summary>
+internal static partial class AtomicFile
+{
+    public static void WriteAllText(string path, string text) =>
+        Replace(path, Path.GetExtension(path), temp => File.WriteAllBytes(temp, new UTF8Encoding(false).GetBytes(text)));
+
+    /// <summary>
+    /// Replaces <paramref name="path"/> with what <paramref name="write"/> puts in the temporary
+    /// file it is given (whose name ends in <paramref name="extension"/>, for writers that
+    /// choose the format by it). Throws IOException or UnauthorizedAccessException on failure,
+    /// with the temporary file removed.
+    /// </summary>
+    public static void Replace(string path, string extension, Action<string> write)
+    {
+        string full = Path.GetFullPath(path);
+        string folder = Path.GetDirectoryName(full) ?? ".";
+        Directory.CreateDirectory(folder);
+        string temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp{extension}");
+        try
+        {
+            write(temp);
+            if (!File.Exists(temp)) throw new IOException("nothing was written");
+            using (var stream = new FileStream(temp, FileMode.Open, FileAccess.ReadWrite)) stream.Flush(flushToDisk: true);
+            File.Move(temp, full, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+        FlushFolder(folder);
+    }
+
+    /// <summary>Makes the rename itself durable; where the system cannot do that, the rename still stands.</summary>
+    private static void FlushFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() && !OperatingSystem.IsMacOS()) return;
+        try
+        {
+            int fd = open(folder, 0 /* O_RDONLY */);
+            if (fd < 0) return;
+            _ = fsync(fd);
+            _ = close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No C library to ask: the data was flushed, only the folder entry may lag.
+        }
+    }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int open(string path, int flags);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int fsync(int fd);
+
+    [LibraryImport("libc")]
+    private static partial int close(int fd);
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Raylib_cs;
+using Tintorama.Platform;
+using Tintorama.Scene;
+
+namespace Tintorama.Desktop;
+
+/// <summary>
+/// The game's engine on the desktop: one frame after another until the game quits, the
+/// window closes, the asked-for frames have run or the script has ended.
+/// </summary>
+internal sealed class FrameLoop : IScriptHost, IDisposable
+{
+    /// <summary>Drawn where no screen covers the window (the screens normally fill it).</summary>
+    private static readonly Raylib_cs.Color Background = new(246, 241, 232, 255);
+
+    private readonly Options _options;
+    private readonly GameScene _scene;
+    private readonly EngineContext _engine;
+    private readonly WidgetRenderer _renderer;
+    private readonly TextureCache _textures;
+    private readonly ILog _log;
+    private readonly ScriptPlayer? _script;
+    private readonly InputBridge _bridge;
+    private readonly LiveInput _live;
+    private readonly FramePacer _pacer = new();
+    private readonly WindowMode _mode = new();
+    private readonly FrameReport _report = new();
+    private readonly Action _poll;
+
+    public FrameLoop(Options options, GameScene scene, WidgetRenderer renderer, TextureCache textures, ILog log, ScriptPlayer? script)
+    {
+        _options = options;
+        _scene = scene;
+        _engine = scene.Engine;
+        _renderer = renderer;
+        _textures = textures;
+        _log = log;
+        _script = script;
+        _bridge = new InputBridge(scene.Events, _engine.Input);
+        _live = new LiveInput(watchServer: script is null);
+        // A script stands in for the mouse and keys; the window still needs its events read.
+        _poll = script is null ? () => { Raylib.PollInputEvents(); _live.Sample(); } : Raylib.PollInputEvents;
+    }
+
+    /// <summary>Runs the frames and writes the asked-for files; the exit code.</summary>
+    public int Run()
+    {
+        double frameStart = _pacer.NowMs;
+        // Each frame: the input gathered since the last one becomes the game's, the game runs
+        // one pass, the tree is drawn and shown, and while waiting for the next frame the
+        // window's input is read again and again. The last frame is the one the screenshot shows.
+        while (true)
+        {
+            bool closing = Raylib.WindowShouldClose();
+            _mode.Apply(_engine.Application.FullScreen);
+            _engine.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+            _engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+            _engine.Clock.Time = (float)Raylib.GetTime();
+            RawInput input = _script?.NextInput(this) ?? _live.TakeFrame();
+            if (_script?.Failure is { } failure) return Fail(failure);
+            _bridge.Apply(input, _engine.Screen.Height);
+            _report.CountInput(input);
+
+            if (!closing) _scene.Tick();
+            Draw();
+            if (_script is null) _live.Sample(); // what the swap's own poll saw
+            _script?.AfterFrame(this);
+
+            bool last = closing || _engine.Application.QuitRequested || _script?.Finished == true
+                || (_options.Frames is int n && _engine.Clock.FrameCount >= n);
+            if (last && _options.Screenshot is { } shot) SaveShot(shot);
+            double workEnd = _pacer.NowMs;
+            if (!last) _pacer.Wait(_engine.Application.TargetFrameRate, _poll);
+            double frameEnd = _pacer.NowMs;
+            _report.Add(frameEnd - frameStart, workEnd - frameStart);
+            frameStart = frameEnd;
+            if (last) break;
+        }
+
+        if (_options.UiDump is { } dump) SaveDump(dump);
+        if (_options.FrameReport is { } path) _report.Save(path, _engine.Application.TargetFrameRate, _log);
+        return 0;
+    }
+
+    public void Dispose() => _live.Dispose();
+
+    private void Draw()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Background);
+        _renderer.Draw(_scene.Root, _engine.Screen.Width, _engine.Screen.Height, _scene.Events);
+        Raylib.EndDrawing();
+        _textures.EndFrame();
+        _engine.Clock.FrameCount++;
+    }
+
+    private int Fail(string failure)
+    {
+        Console.Error.WriteLine(Printable.Clean(failure));
+        return 3;
+    }
+
+    public Vector2? CentreOf(string name)
+    {
+        if (UiDump.FindShown(_scene.Root, name) is not { } widget) return null;
+        return UiDump.WindowRect(widget, _engine.Screen.Width, _engine.Screen.Height).Centre;
+    }
+
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
+    public void SaveDump(string path) => UiDump.Save(path, _scene.Root, _engine.Screen.Width, _engine.Screen.Height, _log);
+
+    public void SaveState(string path) => StateDump.Save(path, _scene.Controller, _engine.Clock.FrameCount, _log);
+
+    /// <summary>The frame just shown, as a PNG; read back after the swap, which is what was on screen.</summary>
+    public void SaveShot(string path)
+    {
+        Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            AtomicFile.Replace(path, ".png", temp =>
+            {
+                if (!Raylib.ExportImage(image, temp)) throw new IOException("the picture could not be written");
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log.Error(Printable.Clean($"cannot write the screenshot {path}: {e.Message}"));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Text.Json;
+using Tintorama.Game;
+using Tintorama.Platform;
+
+namespace Tintorama.Desktop;
+
+/// <summary>
+/// The controller's state as one JSON object, for checks from outside the game: the screen
+/// mode, orientation, chooser page and selection, language and cell style always; the board's
+/// counters and camera once a board exists.
+/// </summary>
+internal static class StateDump
+{
+    public static string ToJson(SceneManagement game, long frame)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteString("canvasmode", game.canvasmode);
+            json.WriteString("paintmode", game.paintmode);
+            json.WriteBoolean("is_landscape", game.is_landscape);
+            json.WriteNumber("slotstart_index", game.slotstart_index);
+            json.WriteNumber("filtered_count", game.filtered_images.Count);
+            WritePair(json, "selected", game.filtered_image_chosen_translated_to_DB);
+            json.WriteNumber("language", game.used_language);
+            json.WriteNumber("frame", frame);
+            WritePair(json, "draw_type", game.draw_type);
+            if (game.palette.Count > 0) WriteBoard(json, game);
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Writes the state; a failure is logged and the game goes on.</summary>
+    public static void Save(string path, SceneManagement game, long frame, ILog log)
+    {
+        try
+        {
+            AtomicFile.WriteAllText(path, ToJson(game, frame) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error(Printable.Clean($"cannot write the state {path}: {e.Message}"));
+        }
+    }
+
+    private static void WriteBoard(Utf8JsonWriter json, SceneManagement game)
+    {
+        json.WriteNumber("sequence_index", game.sequence_index);
+        json.WriteNumber("paint_color_index", game.paint_color_index);
+        json.WriteNumber("rightcount", game.rightcount);
+        json.WriteNumber("totalspots", game.totalspots);
+        json.WriteNumber("whitecount", game.whitecount);
+        json.WriteNumber("palette_size", game.palette.Count);
+        json.WriteStartObject("camera");
+        OrthoCamera? camera = game.TheCamera;
+        WriteFinite(json, "x", camera?.Position.X ?? 0f);
+        WriteFinite(json, "y", camera?.Position.Y ?? 0f);
+        WriteFinite(json, "size", camera?.OrthographicSize ?? 0f);
+        json.WriteEndObject();
+    }
+
+    /// <summary>JSON has no NaN or infinity; a camera that has lost its way shows as null.</summary>
+    private static void WriteFinite(Utf8JsonWriter json, string name, float value)
+    {
+        if (float.IsFinite(value)) json.WriteNumber(name, value);
+        else json.WriteNull(name);
+    }
+
+    private static void WritePair(Utf8JsonWriter json, string name, Int2 pair)
+    {
+        json.WriteStartArray(name);
+        json.WriteNumberValue(pair.x);
+        json.WriteNumberValue(pair.y);
+        json.WriteEndArray();
+    }
+}

@@ -1,0 +1,34 @@
+namespace Tintorama.Desktop.Tests;
+
+public sealed class AtomicFileTests
+{
+    [Fact]
+    public void A_file_is_replaced_whole_into_a_new_folder_and_no_temporary_file_stays()
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "new", "state.json");
+
+        AtomicFile.WriteAllText(path, "first, and longer");
+        AtomicFile.WriteAllText(path, "second");
+
+        Assert.Equal("second", File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
+    }
+
+    [Fact]
+    public void A_writer_that_fails_leaves_the_old_file_and_no_temporary_file()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("shot.png");
+        File.WriteAllText(path, "old");
+
+        Assert.Throws<IOException>(() => AtomicFile.Replace(path, ".png", temp =>
+        {
+            File.WriteAllText(temp, "half");
+            throw new IOException("disk full");
+        }));
+
+        Assert.Equal("old", File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFiles(folder.Path));
+    }
+}
