@@ -12,7 +12,7 @@ namespace Tintorama.Desktop;
 internal sealed class FrameLoop : IScriptHost, IDisposable
 {
     /// <summary>Drawn where no screen covers the window (the screens normally fill it).</summary>
-    private static readonly Raylib_cs.Color Background = new(246, 241, 232, 255);
+    private static readonly Raylib_cs.Color Background = WidgetRenderer.ToRaylib(Theme.Background);
 
     private readonly Options _options;
     private readonly GameScene _scene;

@@ -52,7 +52,7 @@ internal sealed class WidgetRenderer
         _screenW = screenWidth;
         _screenH = screenHeight;
         // Text sizes and slice bands are given for a screen whose shorter side is 720 pixels.
-        _uiScale = Math.Min(screenWidth, screenHeight) / 720f;
+        _uiScale = TextFit.ScreenScale(screenWidth, screenHeight);
         NoteNewTexts(root);
         _fonts.LoadNoted();
         DrawTree(root, events, 0f);

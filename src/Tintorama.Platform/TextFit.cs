@@ -50,8 +50,14 @@ public static class TextFit
         return Fit(font, widget.Text, box.Width, box.Height, widget.FontSize * ScreenScale(screenWidth, screenHeight), widget.Wrap);
     }
 
-    /// <summary>How much larger than on a 720-pixel screen things are drawn on this one.</summary>
-    public static float ScreenScale(int screenWidth, int screenHeight) => Math.Min(screenWidth, screenHeight) / 720f;
+    /// <summary>
+    /// The shorter screen side, in pixels, that the layout's sizes (text, slice bands) are
+    /// given for; on other screens they grow or shrink with the shorter side.
+    /// </summary>
+    public const float ReferenceSide = 720f;
+
+    /// <summary>How much larger than on a <see cref="ReferenceSide"/>-pixel screen things are drawn on this one.</summary>
+    public static float ScreenScale(int screenWidth, int screenHeight) => Math.Min(screenWidth, screenHeight) / ReferenceSide;
 
     private static List<string> Lines(FontMetrics font, string text, float maxEms)
     {

@@ -40,12 +40,12 @@ public sealed class HeadlessScene : IDisposable
         Engine.Screen.Height = height;
     }
 
-    /// <summary>Runs frames, each 1/35 s after the one before.</summary>
+    /// <summary>Runs frames, each one frame time of the game's rate after the one before.</summary>
     public void Frames(int count = 1)
     {
         for (int i = 0; i < count; i++)
         {
-            Engine.Clock.Time += 1f / 35f;
+            Engine.Clock.Time += 1f / SceneManagement.frames_per_second;
             Engine.Clock.FrameCount++;
             Scene.Tick();
         }

@@ -4,6 +4,9 @@ namespace Tintorama.Game;
 
 public partial class SceneManagement
 {
+    /// <summary>The frame rate the game asks for; the animations count passes at this rate.</summary>
+    public const int frames_per_second = 35;
+
     /// <summary>The nine offered cell styles as (set, tile) pairs, set and tile alternating.</summary>
     private static readonly int[] offered_tiles =
     [
@@ -54,7 +57,7 @@ public partial class SceneManagement
         un_select_image();
         initiated = true;
         canvasmode = "menu";
-        Engine.Application.TargetFrameRate = 35;
+        Engine.Application.TargetFrameRate = frames_per_second;
         set_orientation(true);
         ProcessingOverlayPanel_L.SetActive(false);
         ProcessingOverlayPanel_P.SetActive(false);
