@@ -5,16 +5,12 @@ namespace Tintorama.Game;
 // until the screen that owns one brings its body, the call compiles to nothing.
 public partial class SceneManagement
 {
-    partial void save_and_return_from_game();
     partial void btn_stars_step();
     partial void pc_star_step_once();
     partial void stars_step_once();
     partial void picchooser_slide_step();
     partial void palette_slide_step();
-    partial void pinch_zoom_step();
-    partial void run_sequence_step();
     partial void set_choicepanel();
-    partial void show_drag_selection();
     partial void init_vectors();
     partial void hide_deletewarning();
     partial void register_btn_star_dimensions();
@@ -23,4 +19,14 @@ public partial class SceneManagement
     partial void display_images();
     partial void display_filterbutton_selection();
     partial void update_due_to_filterchange();
+
+    // the board's palette, completion feedback and selected-colour indicator
+    partial void hide_success_stars();
+    partial void show_selected_colour();
+    partial void set_all_palette_numberpics();
+    partial void update_colorpalette();
+    partial void move_colorpalette(bool rightaway);
+    partial void update_completion_text();
+    partial void send_paint_color_stars_and_DONE_sign();
+    partial void start_success_stars();
 }
