@@ -34,6 +34,8 @@ internal static class GameWindow
         var textures = new TextureCache();
         var shapes = new RoundedShapes();
         var renderer = new WidgetRenderer(fonts, textures, shapes);
+        var tiles = new TileMapRenderer(fonts, textures);
+        renderer.AddPainter<BoardViewWidget>((_, rect) => tiles.Draw(engine.TileMap, rect, engine.Screen.Width, engine.Screen.Height));
         var input = new InputBridge(scene.Events, engine.Input);
         var report = new FrameReport();
         var touches = new List<RawTouch>();
@@ -53,8 +55,11 @@ internal static class GameWindow
                 engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
                 engine.Clock.Time = (float)Raylib.GetTime();
                 input.Apply(ReadInput(touches), engine.Screen.Height);
+                BoardInput.Apply(scene);
 
                 if (!closing) scene.Tick();
+                // closing the window with a board open keeps what was painted since the last save
+                else scene.Controller.save_if_board_open();
                 if (engine.Application.TargetFrameRate != appliedFrameRate)
                 {
                     appliedFrameRate = engine.Application.TargetFrameRate;
@@ -85,6 +90,7 @@ internal static class GameWindow
         }
         finally
         {
+            tiles.Dispose();
             shapes.Dispose();
             textures.Dispose();
             fonts.Dispose();
