@@ -27,11 +27,18 @@ internal sealed class TileMapRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly Picture _atlas = TileAtlas.Build();
     private readonly List<int> _changes = [];
+    private readonly List<int> _overlayChanges = [];
+    private readonly HashSet<int> _dirtyCells = [];
+    private RenderTexture2D _view;
+    private ViewKey _drawn;
     private readonly string[] _numbers = [.. Enumerable.Range(0, TileAtlas.NumberCount + 1).Select(n => n.ToString())];
     private float[]? _numberWidths;
     private Texture2D _base;
     private byte[] _pixels = [];
     private int _width, _height, _generation = -1;
+
+    /// <summary>What the cached view was drawn for; any difference draws it anew.</summary>
+    private readonly record struct ViewKey(int Generation, Vector3 Camera, float Size, Rectangle Board, int ScreenHeight);
 
     public TileMapRenderer(FontCache fonts, TextureCache textures)
     {
@@ -40,36 +47,90 @@ internal sealed class TileMapRenderer : IDisposable
     }
 
     /// <summary>Draws the map into <paramref name="board"/> (window pixels, y downwards) as the camera sees it.</summary>
+    /// <remarks>
+    /// PERF: the board as seen is kept in a render texture of the board's size and drawn as
+    /// one quad; it is drawn anew only when the camera, the board's place or the map changes,
+    /// and a tap redraws only its cell in it.
+    /// </remarks>
     public void Draw(TileMap map, Rectangle board, int screenWidth, int screenHeight)
     {
         if (map.Camera is not { } camera || map.Layer(0) is not { } layer0 || map.Width < 1) return;
-        Sync(map, layer0);
+        bool all = Sync(map, layer0);
+        var key = new ViewKey(_generation, camera.Position, camera.OrthographicSize, board, screenHeight);
+        var frame = Frame.Of(camera, board, screenWidth, screenHeight);
 
-        PixelRect view = camera.ViewRect(screenWidth, screenHeight);
-        float ppu = view.Height / Math.Max(1e-3f, 2f * camera.OrthographicSize);
-        // world (x, y up) to window (x, y down)
-        float originX = view.Centre.X - camera.Position.X * ppu;
-        float originY = screenHeight - (view.Centre.Y - camera.Position.Y * ppu);
-
-        Raylib.BeginScissorMode((int)board.X, (int)board.Y, (int)MathF.Ceiling(board.Width), (int)MathF.Ceiling(board.Height));
-        var dest = new Rectangle(originX, originY - map.Height * ppu, map.Width * ppu, map.Height * ppu);
-        Raylib.DrawTexturePro(_base, new Rectangle(0, 0, map.Width, map.Height), dest, Vector2.Zero, 0f, RColor.White);
-
-        if (ppu >= MinTilePixels)
+        Rlgl.DrawRenderBatchActive();
+        if (EnsureView(board) || all || key != _drawn || _dirtyCells.Count > 512)
         {
-            var (x0, x1, y0, y1) = VisibleCells(map, board, originX, originY, ppu);
-            DrawTiles(map, x0, x1, y0, y1, originX, originY, ppu);
-            if (ppu >= NumberGone) DrawNumbers(layer0, x0, x1, y0, y1, originX, originY, ppu);
+            Raylib.BeginTextureMode(_view);
+            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+            DrawCells(map, frame, VisibleCells(map, frame));
+            Raylib.EndTextureMode();
+            _drawn = key;
         }
-        Raylib.EndScissorMode();
+        else if (_dirtyCells.Count > 0)
+        {
+            Raylib.BeginTextureMode(_view);
+            foreach (int index in _dirtyCells)
+            {
+                int x = index % _width, y = index / _width;
+                var cell = frame.Cell(x, y);
+                Raylib.DrawRectangleRec(cell, ToRaylib(layer0.GetColor(x, y)));
+                DrawCells(map, frame, (x, x, y, y));
+            }
+            Raylib.EndTextureMode();
+        }
+        _dirtyCells.Clear();
+        var source = new Rectangle(0, 0, _view.Texture.Width, -_view.Texture.Height);
+        Raylib.DrawTextureRec(_view.Texture, source, new Vector2(board.X, board.Y), RColor.White);
     }
 
-    private static (int x0, int x1, int y0, int y1) VisibleCells(TileMap map, Rectangle board, float originX, float originY, float ppu)
+    /// <summary>The camera's mapping of map units to pixels of the cached view (y downwards, origin at the board's corner).</summary>
+    private readonly record struct Frame(float OriginX, float OriginY, float Ppu, float Width, float Height)
     {
-        int x0 = Math.Max(0, (int)MathF.Floor((board.X - originX) / ppu));
-        int x1 = Math.Min(map.Width - 1, (int)MathF.Floor((board.X + board.Width - originX) / ppu));
-        int y0 = Math.Max(0, (int)MathF.Floor((originY - (board.Y + board.Height)) / ppu));
-        int y1 = Math.Min(map.Height - 1, (int)MathF.Floor((originY - board.Y) / ppu));
+        public static Frame Of(OrthoCamera camera, Rectangle board, int screenWidth, int screenHeight)
+        {
+            PixelRect view = camera.ViewRect(screenWidth, screenHeight);
+            float ppu = view.Height / Math.Max(1e-3f, 2f * camera.OrthographicSize);
+            float originX = view.Centre.X - camera.Position.X * ppu - board.X;
+            float originY = screenHeight - (view.Centre.Y - camera.Position.Y * ppu) - board.Y;
+            return new Frame(originX, originY, ppu, board.Width, board.Height);
+        }
+
+        public Rectangle Cell(int x, int y) => new(OriginX + x * Ppu, OriginY - (y + 1) * Ppu, Ppu, Ppu);
+    }
+
+    /// <summary>A render texture of the board's size; true when it had to be made anew.</summary>
+    private bool EnsureView(Rectangle board)
+    {
+        int w = Math.Max(1, (int)MathF.Ceiling(board.Width)), h = Math.Max(1, (int)MathF.Ceiling(board.Height));
+        if (_view.Id != 0 && _view.Texture.Width == w && _view.Texture.Height == h) return false;
+        if (_view.Id != 0) Raylib.UnloadRenderTexture(_view);
+        _view = Raylib.LoadRenderTexture(w, h);
+        return true;
+    }
+
+    /// <summary>Cells x0..x1 × y0..y1 into the cached view: colours, then tiles, then numbers.</summary>
+    private void DrawCells(TileMap map, Frame f, (int x0, int x1, int y0, int y1) cells)
+    {
+        var (x0, x1, y0, y1) = cells;
+        if (x0 > x1 || y0 > y1) return;
+        if (x0 != x1 || y0 != y1)
+        {
+            var dest = new Rectangle(f.OriginX, f.OriginY - map.Height * f.Ppu, map.Width * f.Ppu, map.Height * f.Ppu);
+            Raylib.DrawTexturePro(_base, new Rectangle(0, 0, map.Width, map.Height), dest, Vector2.Zero, 0f, RColor.White);
+        }
+        if (f.Ppu < MinTilePixels) return;
+        DrawTiles(map, x0, x1, y0, y1, f.OriginX, f.OriginY, f.Ppu);
+        if (f.Ppu >= NumberGone) DrawNumbers(map.Layer(0)!, x0, x1, y0, y1, f.OriginX, f.OriginY, f.Ppu);
+    }
+
+    private static (int x0, int x1, int y0, int y1) VisibleCells(TileMap map, Frame f)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(-f.OriginX / f.Ppu));
+        int x1 = Math.Min(map.Width - 1, (int)MathF.Floor((f.Width - f.OriginX) / f.Ppu));
+        int y0 = Math.Max(0, (int)MathF.Floor((f.OriginY - f.Height) / f.Ppu));
+        int y1 = Math.Min(map.Height - 1, (int)MathF.Floor(f.OriginY / f.Ppu));
         return (x0, x1, y0, y1);
     }
 
@@ -118,8 +179,11 @@ internal sealed class TileMapRenderer : IDisposable
         }
     }
 
-    /// <summary>Brings the base texture up to date with the base layer's colours.</summary>
-    private void Sync(TileMap map, TileLayer layer0)
+    /// <summary>
+    /// Brings the base texture up to date with the base layer's colours and notes the cells
+    /// either layer changed; true when the whole map is to be drawn anew.
+    /// </summary>
+    private bool Sync(TileMap map, TileLayer layer0)
     {
         if (map.Generation != _generation || map.Width != _width || map.Height != _height)
         {
@@ -130,15 +194,25 @@ internal sealed class TileMapRenderer : IDisposable
             _pixels = new byte[_width * _height * 4];
             _base = CreateTexture(_width, _height);
             layer0.TakeChanges(_changes);
+            map.Layer(1)?.TakeChanges(_overlayChanges);
             UploadAll(layer0);
-            return;
+            return true;
         }
-        if (!layer0.TakeChanges(_changes) || _changes.Count > 256)
+        bool partial = layer0.TakeChanges(_changes);
+        bool overlayPartial = map.Layer(1)?.TakeChanges(_overlayChanges) ?? true;
+        if (!partial || _changes.Count > 256)
         {
             UploadAll(layer0);
-            return;
+            return true;
         }
-        foreach (int index in _changes) UploadCell(layer0, index % _width, index / _width);
+        foreach (int index in _changes)
+        {
+            UploadCell(layer0, index % _width, index / _width);
+            _dirtyCells.Add(index);
+        }
+        if (!overlayPartial) return true;
+        foreach (int index in _overlayChanges) _dirtyCells.Add(index);
+        return false;
     }
 
     private void UploadAll(TileLayer layer)
@@ -184,5 +258,6 @@ internal sealed class TileMapRenderer : IDisposable
     public void Dispose()
     {
         if (_base.Id != 0) Raylib.UnloadTexture(_base);
+        if (_view.Id != 0) Raylib.UnloadRenderTexture(_view);
     }
 }
