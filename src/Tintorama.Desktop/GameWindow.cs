@@ -27,6 +27,7 @@ internal static class GameWindow
             return 1;
         }
         Raylib.SetWindowMinSize(Options.MinimumSide, Options.MinimumSide);
+        WindowLossGuard.Install(scene.Controller.save_if_board_open);
         // Escape is not a way out: the menu has its own exit, and a stray key must not end a painting.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -50,7 +51,7 @@ internal static class GameWindow
             // window closed) is the one the screenshot shows.
             while (true)
             {
-                bool closing = Raylib.WindowShouldClose();
+                bool closing = Raylib.WindowShouldClose() || WindowLossGuard.Lost;
                 engine.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
                 engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
                 engine.Clock.Time = (float)Raylib.GetTime();
@@ -90,6 +91,7 @@ internal static class GameWindow
         }
         finally
         {
+            WindowLossGuard.Uninstall();
             tiles.Dispose();
             shapes.Dispose();
             textures.Dispose();
