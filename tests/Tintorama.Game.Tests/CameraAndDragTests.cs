@@ -123,6 +123,29 @@ public class CameraAndDragTests
     }
 
     [Fact]
+    public void The_keys_pan_by_a_tenth_of_the_view_switch_views_and_save_and_exit_but_not_while_preparing()
+    {
+        using var kit = new BoardKit();
+        var c = kit.Open(BoardKit.Stripes(64, 48));
+        var before = At(c);
+        float viewWidth = 1280f * c.TheCamera.UnitsPerPixel(1280, 720);
+        c.board_key("right");
+        Assert.Equal(before.X + viewWidth / 10f, At(c).X, 3);
+        float size = c.TheCamera.OrthographicSize;
+        c.board_key("+");
+        Assert.True(c.TheCamera.OrthographicSize < size);
+        c.board_key("3");
+        Assert.Equal("preview", c.paintmode);
+        c.board_key("escape");
+        Assert.True(c.soon_save_and_return_from_game);
+
+        c.soon_save_and_return_from_game = false;
+        c.sequence_index = 4;
+        c.board_key("1");
+        Assert.Equal("preview", c.paintmode);
+    }
+
+    [Fact]
     public void The_drag_mode_flips_with_its_ticks()
     {
         using var kit = new BoardKit();
