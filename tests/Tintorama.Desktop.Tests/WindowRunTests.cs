@@ -12,7 +12,7 @@ public sealed class WindowRunTests
 
     [WindowTheory]
     [InlineData(null, 1280, 720, "MainMenu_Landscape", "MainMenu_Portrait", "MenuStartBtn")]
-    [InlineData("720x1280", 720, 1280, "MainMenu_Portrait", "MainMenu_Landscape", "StartBtn_P")]
+    [InlineData("720x1280", 720, 1280, "MainMenu_Portrait", "MainMenu_Landscape", "MenuStartBtn_P")]
     public void A_run_shows_the_menu_twin_of_the_window_shape_and_leaves_its_files(
         string? size, int width, int height, string shown, string hidden, string startButton)
     {
