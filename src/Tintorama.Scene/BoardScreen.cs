@@ -27,7 +27,14 @@ public static class BoardScreen
         SetLayoutValues(kit.Controller);
         var group = root.Add(new Widget(t.Group("UI")));
         Board(kit, group, t);
-        kit.Controller.TheCamera.Viewport ??= (w, h) => ShownBoard(root, w, h);
+        // PERF: the viewport is asked every frame and at every tap; the two boards are looked up once.
+        Widget? landscape = null, portrait = null;
+        kit.Controller.TheCamera.Viewport ??= (w, h) =>
+        {
+            landscape ??= root.Find("BoardView");
+            portrait ??= root.Find("BoardView_P");
+            return ShownBoard(landscape, portrait, w, h);
+        };
         var bar = kit.Card(group, t.N("BoardBar"), t.Pick(Placement.At(0.80f, 0.02f, 0.18f, 0.96f), Placement.At(0.02f, 0.015f, 0.96f, 0.235f)));
         if (t.Landscape) LandscapePanel(kit, bar, t);
         else PortraitPanel(kit, bar, t);
@@ -57,13 +64,13 @@ public static class BoardScreen
         board.Wheel = c.wheel_zoom;
     }
 
-    /// <summary>The rectangle of the board that is shown (the landscape one on a wide screen).</summary>
-    private static PixelRect ShownBoard(Widget root, int w, int h)
+    /// <summary>The rectangle of the board that is shown: the twin whose screen group is up, else the one of the screen's shape.</summary>
+    private static PixelRect ShownBoard(Widget? landscape, Widget? portrait, int w, int h)
     {
-        var shown = root.Children.Where(g => g.Active && g.Name.StartsWith("UI_", StringComparison.Ordinal))
-            .Select(g => g.Find(g.Name == "UI_Portrait" ? "BoardView_P" : "BoardView")).FirstOrDefault(b => b is not null);
-        shown ??= root.Find(w > h ? "BoardView" : "BoardView_P");
-        return shown?.ScreenRect(w, h) ?? new PixelRect(0, 0, w, h);
+        if (landscape is null || portrait is null) return new PixelRect(0, 0, w, h);
+        Widget shown = portrait.ActiveInHierarchy ? portrait
+            : landscape.ActiveInHierarchy || w > h ? landscape : portrait;
+        return shown.ScreenRect(w, h);
     }
 
     // ---- the panel, landscape: one column, from the top ------------------------------------
