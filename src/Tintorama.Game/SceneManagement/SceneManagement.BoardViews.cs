@@ -1,7 +1,10 @@
+using System.Runtime.CompilerServices;
 using Tintorama.Platform;
 
 namespace Tintorama.Game;
 
+// PERF: a whole-board redraw visits every cell once or twice when a board opens, before the
+// tiered compiler has looked at these loops; they are compiled fully optimised at first call.
 // What every cell of the tile map shows in the three views of the board. Layer 0 carries
 // the number or style tile and the cell colour; layer 1 the overlay tile over unfinished
 // cells and holes, or the style tile over finished ones.
@@ -14,6 +17,7 @@ public partial class SceneManagement
     private static readonly Color wrong_red = new(1f, 0f, 0f, 1f);
 
     /// <summary>Redraws one cell in the painting view and refreshes its highlight. The cell lies inside every grid.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void update_pictile(int x, int y)
     {
         var map = Engine.TileMap;
@@ -63,6 +67,7 @@ public partial class SceneManagement
         });
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void show_pic_as_tilemap()
     {
         paintmode = "preview";
@@ -122,6 +127,7 @@ public partial class SceneManagement
     /// Every cell with <see cref="update_pictile"/>, skipping (and logging) the columns and
     /// cells the grids miss. The highlight grid is checked too, since the redraw writes it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void redraw_painted()
     {
         if (thepic is null) return;
@@ -151,6 +157,7 @@ public partial class SceneManagement
     /// Visits every cell of the picture that the solution grid (and the player grid, when
     /// asked) covers, column by column; logs the columns and cells it skips.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void for_covered_cells(bool user_too, Action<int, int, int> visit)
     {
         if (thepic is null) return;

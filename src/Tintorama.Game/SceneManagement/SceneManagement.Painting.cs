@@ -104,14 +104,20 @@ public partial class SceneManagement
     /// </summary>
     public void do_select_color(int buttonindex)
     {
+        if (select_palette_index(buttonindex)) highlight_active();
+    }
+
+    /// <summary>The selection without the board's redraw, for callers that redraw the whole board next anyway.</summary>
+    private bool select_palette_index(int buttonindex)
+    {
         if (buttonindex < 0 || buttonindex >= palette.Count)
         {
             Log.Error("should not have been possible to pick palette index " + buttonindex);
-            return;
+            return false;
         }
         paint_color_index = buttonindex;
         show_selected_colour();
-        highlight_active();
+        return true;
     }
 
     /// <summary>Keeps a colour's count of right cells; the palette's feedback follows the count.</summary>

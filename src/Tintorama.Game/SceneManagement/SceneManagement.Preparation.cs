@@ -143,7 +143,9 @@ public partial class SceneManagement
         ProcessingOverlayPanel_P.SetActive(false);
         SavingOverlayPanel_L.SetActive(false);
         SavingOverlayPanel_P.SetActive(false);
-        do_select_color(0);
+        // PERF: colour 0 is selected without its own redraw: the painting view below redraws
+        // every cell with the new selection, and one pass over a large board is enough.
+        select_palette_index(0);
         palette_first_showing = 0;
         hide_success_stars();
         BtnStars_showing = false;
