@@ -112,4 +112,30 @@ public class BoardScreenTests
         Assert.Equal(2, c.rightcount);
         Assert.True(c.therightones[1][1] && c.therightones[8][4]);
     }
+
+    [Fact]
+    public void Quitting_with_a_board_open_saves_the_cells_painted_since_the_last_save()
+    {
+        using var game = OpenBoard(1280, 720);
+        var c = game.Controller;
+        foreach (int x in new[] { 2, 3, 4 }) Press(game, ScreenOf(game, x, 6));
+        Assert.False(PlayerPrefs.HasKey(c.refkey_for(new Int2(0, 0)))); // three right cells: no periodic save yet
+
+        c.quit_app();
+        Assert.True(game.Engine.Application.QuitRequested);
+        PlayerPrefs.Configure(game.Files, new RecordingLog()); // what the file on disk holds
+        Assert.Equal(3, c.load_the_completed_list(new Int2(0, 0)).Sum(column => column.Count(right => right)));
+    }
+
+    [Fact]
+    public void Closing_while_a_board_is_being_prepared_saves_nothing()
+    {
+        using var game = OpenBoard(1280, 720);
+        var c = game.Controller;
+        c.start_game(true);
+        game.Frames(3);
+        Assert.True(c.sequence_index > 0);
+        c.save_if_board_open();
+        Assert.False(PlayerPrefs.HasKey(c.refkey_for(new Int2(0, 0))));
+    }
 }
