@@ -52,7 +52,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
         // window's input is read again and again. The last frame is the one the screenshot shows.
         while (true)
         {
-            bool closing = Raylib.WindowShouldClose();
+            bool closing = Raylib.WindowShouldClose() || WindowLossGuard.Lost;
             _mode.Apply(_engine.Application.FullScreen);
             _engine.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
             _engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
@@ -61,8 +61,11 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
             if (_script?.Failure is { } failure) return Fail(failure);
             _bridge.Apply(input, _engine.Screen.Height);
             _report.CountInput(input);
+            BoardInput.Apply(_scene);
 
             if (!closing) _scene.Tick();
+            // Closing the window with a board open keeps what was painted since the last save.
+            else _scene.Controller.save_if_board_open();
             Draw();
             if (_script is null) _live.Sample(); // what the swap's own poll saw
             _script?.AfterFrame(this);

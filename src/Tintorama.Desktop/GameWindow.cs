@@ -22,6 +22,7 @@ internal static class GameWindow
         }
         log.Info($"window: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
         Raylib.SetWindowMinSize(Options.MinimumSide, Options.MinimumSide);
+        WindowLossGuard.Install(scene.Controller.save_if_board_open);
         // Escape is not a way out: the menu has its own exit, and a stray key must not end a painting.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The frame loop paces itself, listening for input while it waits.
@@ -30,15 +31,19 @@ internal static class GameWindow
         var fonts = new FontCache(assets.RegularFontPath, assets.Regular, assets.BoldFontPath, assets.Bold, log);
         var textures = new TextureCache();
         var shapes = new RoundedShapes();
+        var tiles = new TileMapRenderer(fonts, textures);
         try
         {
             var renderer = new WidgetRenderer(fonts, textures, shapes);
+            EngineContext engine = scene.Engine;
+            renderer.AddPainter<BoardViewWidget>((_, rect) => tiles.Draw(engine.TileMap, rect, engine.Screen.Width, engine.Screen.Height));
             var player = script is null ? null : new ScriptPlayer(script);
             using var loop = new FrameLoop(options, scene, renderer, textures, log, player);
             return loop.Run();
         }
         finally
         {
+            tiles.Dispose();
             shapes.Dispose();
             textures.Dispose();
             fonts.Dispose();

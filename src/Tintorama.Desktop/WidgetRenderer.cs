@@ -79,7 +79,7 @@ internal sealed class WidgetRenderer
         Rectangle rect = ToWindow(widget.ScreenRect(_screenW, _screenH));
 
         float scale = 1f;
-        if (widget.Interactive && widget is not SliderWidget)
+        if (widget.Interactive && widget is not SliderWidget && !_painters.ContainsKey(widget.GetType()))
         {
             if (events.Pressed == widget && events.Hovered == widget)
             {

@@ -40,7 +40,8 @@ public sealed class Application
 /// <summary>
 /// An orthographic camera looking at the tile map: <see cref="OrthographicSize"/> is half
 /// the visible height in map units (larger shows more), <see cref="Position"/> is the map
-/// point at the centre of the view (z is kept but plays no part in the picture).
+/// point at the centre of the view (z is kept but plays no part in the picture). The view
+/// fills <see cref="Viewport"/>'s rectangle of the screen, or the whole screen without one.
 /// </summary>
 public sealed class OrthoCamera
 {
@@ -49,15 +50,42 @@ public sealed class OrthoCamera
     public Vector3 Position { get; set; }
 
     /// <summary>
-    /// Turns a screen position (pixels, y upwards, origin bottom-left) into a map position,
-    /// for a view that fills a screen of the given size.
+    /// The part of a screen of the given size (pixels, y upwards) that the view fills; null
+    /// fills the screen. Drawing and hit tests both go through it, so they always agree.
     /// </summary>
+    public Func<int, int, PixelRect>? Viewport { get; set; }
+
+    /// <summary>The view's rectangle on a screen of the given size, at least a pixel each way.</summary>
+    public PixelRect ViewRect(int screenWidth, int screenHeight)
+    {
+        PixelRect r = Viewport?.Invoke(screenWidth, screenHeight) ?? new PixelRect(0, 0, screenWidth, screenHeight);
+        return new PixelRect(r.X, r.Y, Math.Max(1f, r.Width), Math.Max(1f, r.Height));
+    }
+
+    /// <summary>Map units per screen pixel on a screen of the given size.</summary>
+    public float UnitsPerPixel(int screenWidth, int screenHeight) =>
+        2f * OrthographicSize / ViewRect(screenWidth, screenHeight).Height;
+
+    /// <summary>Turns a screen position (pixels, y upwards, origin bottom-left) into a map position.</summary>
     public Vector2 ScreenToWorld(Vector2 screen, int screenWidth, int screenHeight)
     {
-        float unitsPerPixel = 2f * OrthographicSize / Math.Max(1, screenHeight);
+        PixelRect view = ViewRect(screenWidth, screenHeight);
+        float unitsPerPixel = 2f * OrthographicSize / view.Height;
+        Vector2 centre = view.Centre;
         return new Vector2(
-            Position.X + (screen.X - screenWidth / 2f) * unitsPerPixel,
-            Position.Y + (screen.Y - screenHeight / 2f) * unitsPerPixel);
+            Position.X + (screen.X - centre.X) * unitsPerPixel,
+            Position.Y + (screen.Y - centre.Y) * unitsPerPixel);
+    }
+
+    /// <summary>Turns a map position into a screen position (pixels, y upwards); the inverse of <see cref="ScreenToWorld"/>.</summary>
+    public Vector2 WorldToScreen(Vector2 world, int screenWidth, int screenHeight)
+    {
+        PixelRect view = ViewRect(screenWidth, screenHeight);
+        float pixelsPerUnit = view.Height / Math.Max(1e-6f, 2f * OrthographicSize);
+        Vector2 centre = view.Centre;
+        return new Vector2(
+            centre.X + (world.X - Position.X) * pixelsPerUnit,
+            centre.Y + (world.Y - Position.Y) * pixelsPerUnit);
     }
 }
 

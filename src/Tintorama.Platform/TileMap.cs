@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tintorama.Platform;
 
@@ -121,6 +122,7 @@ public sealed class TileLayer
 
     public Color GetColor(int x, int y) => Inside(x, y) ? _colors[y * Width + x] : Color.Clear;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SetTile(int x, int y, Int2 tile)
     {
         if (!Inside(x, y)) return;
@@ -130,6 +132,7 @@ public sealed class TileLayer
         MarkChanged(i);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SetColor(int x, int y, Color color)
     {
         if (!Inside(x, y)) return;

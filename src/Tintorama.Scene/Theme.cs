@@ -19,6 +19,10 @@ public static class Theme
     public static readonly Color Ink = Color.FromHex(0x2B2D42);
     public static readonly Color InkSoft = Color.FromHex(0x6B6E80);
     public static readonly Color OnPrimary = Color.White;
+    /// <summary>The painting board: the frame around it, its holes and the tint of its cell grid.</summary>
+    public static readonly Color BoardBackdrop = Color.FromHex(0xEFE4D2);
+    public static readonly Color BoardHole = Color.FromHex(0xF6EEE2);
+    public static readonly Color BoardGrid = new(0.17f, 0.18f, 0.26f, 0.30f);
     public static readonly Color Scrim = new(0.11f, 0.12f, 0.18f, 0.55f);
 
     /// <summary>Corner roundness of buttons and cards.</summary>

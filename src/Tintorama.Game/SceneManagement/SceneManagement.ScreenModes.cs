@@ -90,6 +90,10 @@ public partial class SceneManagement
         soon_save_and_return_from_game = true;
     }
 
-    /// <summary>Ends the application; nothing is saved here, every change was flushed when made.</summary>
-    public void quit_app() => Engine.Application.Quit();
+    /// <summary>Ends the application; settings were flushed when chosen, and an open board is saved first.</summary>
+    public void quit_app()
+    {
+        save_if_board_open();
+        Engine.Application.Quit();
+    }
 }

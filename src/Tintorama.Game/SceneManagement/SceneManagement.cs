@@ -150,6 +150,16 @@ public partial class SceneManagement : ScriptsThatSaveLoad
     public Widget Selected_NoneTextBox = null!, Selected_NoneTextBox_P = null!;
     public Color selectorhighlightcolor, thechooserhighlightcolor;
 
+    // ---- painting board ----------------------------------------------------------------------
+    public Int2 clicked_tile_coords;
+    /// <summary>Layout-set: a cell painted right can no longer be repainted.</summary>
+    public bool forbid_late_error;
+    /// <summary>Layout-set colours: holes in the painting view, and the overlay layer's tint in the preview.</summary>
+    public Color color_for_hole_in_pic, overlay_drawtypeimage_color;
+    public SliderWidget ZoomSlider_L = null!, ZoomSlider_P = null!;
+    public Widget DragImageTick = null!, DragImageTick_P = null!, DrawContinuousTick = null!, DrawContinuousTick_P = null!;
+    public Widget Preview_Text = null!, Preview_Text_P = null!;
+
     /// <summary>The engine's log.</summary>
     private ILog Log => Engine.Log;
 }

@@ -1,0 +1,263 @@
+using System.Numerics;
+using Raylib_cs;
+using Tintorama.Platform;
+using PColor = Tintorama.Platform.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Tintorama.Desktop;
+
+/// <summary>
+/// Draws the two-layer tile map through the board camera into the board's rectangle, in a
+/// few draw calls: the base layer's colours are one texture of one texel per cell, drawn
+/// sharp; the style and overlay tiles come from one small atlas and the numbers from the
+/// font, both only for the cells on screen and only when the cells are large enough to show
+/// them. The texture is updated where cells changed, not rebuilt every frame.
+/// </summary>
+internal sealed class TileMapRenderer : IDisposable
+{
+    /// <summary>Cells smaller than this many pixels show only their colour.</summary>
+    private const float MinTilePixels = 5f;
+
+    /// <summary>Numbers fade out between these two cell sizes in pixels, and are gone below the first.</summary>
+    private const float NumberGone = 6.5f, NumberFull = 10f;
+
+    private static readonly RColor NumberInk = new(43, 45, 66, 255);
+
+    private readonly FontCache _fonts;
+    private readonly TextureCache _textures;
+    private readonly Picture _atlas = TileAtlas.Build();
+    private readonly List<int> _changes = [];
+    private readonly List<int> _overlayChanges = [];
+    private readonly HashSet<int> _dirtyCells = [];
+    private RenderTexture2D _view;
+    private ViewKey _drawn;
+    private readonly string[] _numbers = [.. Enumerable.Range(0, TileAtlas.NumberCount + 1).Select(n => n.ToString())];
+    private float[]? _numberWidths;
+    private Texture2D _base;
+    private byte[] _pixels = [];
+    private int _width, _height, _generation = -1;
+
+    /// <summary>What the cached view was drawn for; any difference draws it anew.</summary>
+    private readonly record struct ViewKey(int Generation, Vector3 Camera, float Size, Rectangle Board, int ScreenHeight);
+
+    public TileMapRenderer(FontCache fonts, TextureCache textures)
+    {
+        _fonts = fonts;
+        _textures = textures;
+    }
+
+    /// <summary>Draws the map into <paramref name="board"/> (window pixels, y downwards) as the camera sees it.</summary>
+    /// <remarks>
+    /// PERF: the board as seen is kept in a render texture of the board's size and drawn as
+    /// one quad; it is drawn anew only when the camera, the board's place or the map changes,
+    /// and a tap redraws only its cell in it.
+    /// </remarks>
+    public void Draw(TileMap map, Rectangle board, int screenWidth, int screenHeight)
+    {
+        if (map.Camera is not { } camera || map.Layer(0) is not { } layer0 || map.Width < 1) return;
+        bool all = Sync(map, layer0);
+        var key = new ViewKey(_generation, camera.Position, camera.OrthographicSize, board, screenHeight);
+        var frame = Frame.Of(camera, board, screenWidth, screenHeight);
+
+        Rlgl.DrawRenderBatchActive();
+        if (EnsureView(board) || all || key != _drawn || _dirtyCells.Count > 512)
+        {
+            Raylib.BeginTextureMode(_view);
+            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+            DrawCells(map, frame, VisibleCells(map, frame));
+            Raylib.EndTextureMode();
+            _drawn = key;
+        }
+        else if (_dirtyCells.Count > 0)
+        {
+            Raylib.BeginTextureMode(_view);
+            foreach (int index in _dirtyCells)
+            {
+                int x = index % _width, y = index / _width;
+                var cell = frame.Cell(x, y);
+                Raylib.DrawRectangleRec(cell, ToRaylib(layer0.GetColor(x, y)));
+                DrawCells(map, frame, (x, x, y, y));
+            }
+            Raylib.EndTextureMode();
+        }
+        _dirtyCells.Clear();
+        var source = new Rectangle(0, 0, _view.Texture.Width, -_view.Texture.Height);
+        Raylib.DrawTextureRec(_view.Texture, source, new Vector2(board.X, board.Y), RColor.White);
+    }
+
+    /// <summary>The camera's mapping of map units to pixels of the cached view (y downwards, origin at the board's corner).</summary>
+    private readonly record struct Frame(float OriginX, float OriginY, float Ppu, float Width, float Height)
+    {
+        public static Frame Of(OrthoCamera camera, Rectangle board, int screenWidth, int screenHeight)
+        {
+            PixelRect view = camera.ViewRect(screenWidth, screenHeight);
+            float ppu = view.Height / Math.Max(1e-3f, 2f * camera.OrthographicSize);
+            float originX = view.Centre.X - camera.Position.X * ppu - board.X;
+            float originY = screenHeight - (view.Centre.Y - camera.Position.Y * ppu) - board.Y;
+            return new Frame(originX, originY, ppu, board.Width, board.Height);
+        }
+
+        public Rectangle Cell(int x, int y) => new(OriginX + x * Ppu, OriginY - (y + 1) * Ppu, Ppu, Ppu);
+    }
+
+    /// <summary>A render texture of the board's size; true when it had to be made anew.</summary>
+    private bool EnsureView(Rectangle board)
+    {
+        int w = Math.Max(1, (int)MathF.Ceiling(board.Width)), h = Math.Max(1, (int)MathF.Ceiling(board.Height));
+        if (_view.Id != 0 && _view.Texture.Width == w && _view.Texture.Height == h) return false;
+        if (_view.Id != 0) Raylib.UnloadRenderTexture(_view);
+        _view = Raylib.LoadRenderTexture(w, h);
+        return true;
+    }
+
+    /// <summary>Cells x0..x1 × y0..y1 into the cached view: colours, then tiles, then numbers.</summary>
+    private void DrawCells(TileMap map, Frame f, (int x0, int x1, int y0, int y1) cells)
+    {
+        var (x0, x1, y0, y1) = cells;
+        if (x0 > x1 || y0 > y1) return;
+        if (x0 != x1 || y0 != y1)
+        {
+            var dest = new Rectangle(f.OriginX, f.OriginY - map.Height * f.Ppu, map.Width * f.Ppu, map.Height * f.Ppu);
+            Raylib.DrawTexturePro(_base, new Rectangle(0, 0, map.Width, map.Height), dest, Vector2.Zero, 0f, RColor.White);
+        }
+        if (f.Ppu < MinTilePixels) return;
+        DrawTiles(map, x0, x1, y0, y1, f.OriginX, f.OriginY, f.Ppu);
+        if (f.Ppu >= NumberGone) DrawNumbers(map.Layer(0)!, x0, x1, y0, y1, f.OriginX, f.OriginY, f.Ppu);
+    }
+
+    private static (int x0, int x1, int y0, int y1) VisibleCells(TileMap map, Frame f)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(-f.OriginX / f.Ppu));
+        int x1 = Math.Min(map.Width - 1, (int)MathF.Floor((f.Width - f.OriginX) / f.Ppu));
+        int y0 = Math.Max(0, (int)MathF.Floor((f.OriginY - f.Height) / f.Ppu));
+        int y1 = Math.Min(map.Height - 1, (int)MathF.Floor(f.OriginY / f.Ppu));
+        return (x0, x1, y0, y1);
+    }
+
+    /// <summary>The style tiles of both layers and the overlay frames, all from the one atlas texture.</summary>
+    private void DrawTiles(TileMap map, int x0, int x1, int y0, int y1, float originX, float originY, float ppu)
+    {
+        Texture2D atlas = _textures.Get(_atlas, smooth: true);
+        TileLayer layer0 = map.Layer(0)!;
+        TileLayer? layer1 = map.Layer(1);
+        RColor ambient = ToRaylib(layer1?.Ambient ?? PColor.White);
+        float inset = ppu * (1f - map.TileSize) / 2f;
+        float size = ppu * map.TileSize;
+        for (int y = y0; y <= y1; y++)
+        {
+            float top = originY - (y + 1) * ppu;
+            for (int x = x0; x <= x1; x++)
+            {
+                var cell = new Rectangle(originX + x * ppu + inset, top + inset, size, size);
+                int base0 = TileAtlas.Slot(layer0.GetTile(x, y), overlay: false);
+                if (base0 >= 0) Raylib.DrawTexturePro(atlas, TileAtlas.Source(base0), cell, Vector2.Zero, 0f, ToRaylib(layer0.GetColor(x, y)));
+                if (layer1 is null) continue;
+                int over = TileAtlas.Slot(layer1.GetTile(x, y), overlay: true);
+                if (over >= 0) Raylib.DrawTexturePro(atlas, TileAtlas.Source(over), cell, Vector2.Zero, 0f, ambient);
+            }
+        }
+    }
+
+    /// <summary>The numbers of the number tiles, from the font at the cell's size, so they stay crisp at any zoom.</summary>
+    private void DrawNumbers(TileLayer layer0, int x0, int x1, int y0, int y1, float originX, float originY, float ppu)
+    {
+        LoadedFont font = _fonts.Get(bold: true);
+        _numberWidths ??= [.. _numbers.Select(s => Raylib.MeasureTextEx(font.Font, s, 100f, 0f).X / 100f)];
+        float fade = Math.Clamp((ppu - NumberGone) / (NumberFull - NumberGone), 0f, 1f);
+        var ink = new RColor(NumberInk.R, NumberInk.G, NumberInk.B, (byte)(255 * fade));
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                Int2 tile = layer0.GetTile(x, y);
+                if (tile.x != 0 || tile.y < 1 || tile.y > TileAtlas.NumberCount) continue;
+                float fontSize = ppu * (tile.y >= 10 ? 0.5f : 0.6f);
+                float w = _numberWidths[tile.y] * fontSize;
+                var at = new Vector2(originX + (x + 0.5f) * ppu - w / 2f, originY - (y + 0.5f) * ppu - fontSize / 2f);
+                Raylib.DrawTextEx(font.Font, _numbers[tile.y], at, fontSize, 0f, ink);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Brings the base texture up to date with the base layer's colours and notes the cells
+    /// either layer changed; true when the whole map is to be drawn anew.
+    /// </summary>
+    private bool Sync(TileMap map, TileLayer layer0)
+    {
+        if (map.Generation != _generation || map.Width != _width || map.Height != _height)
+        {
+            if (_base.Id != 0) Raylib.UnloadTexture(_base);
+            _width = map.Width;
+            _height = map.Height;
+            _generation = map.Generation;
+            _pixels = new byte[_width * _height * 4];
+            _base = CreateTexture(_width, _height);
+            layer0.TakeChanges(_changes);
+            map.Layer(1)?.TakeChanges(_overlayChanges);
+            UploadAll(layer0);
+            return true;
+        }
+        bool partial = layer0.TakeChanges(_changes);
+        bool overlayPartial = map.Layer(1)?.TakeChanges(_overlayChanges) ?? true;
+        if (!partial || _changes.Count > 256)
+        {
+            UploadAll(layer0);
+            return true;
+        }
+        foreach (int index in _changes)
+        {
+            UploadCell(layer0, index % _width, index / _width);
+            _dirtyCells.Add(index);
+        }
+        if (!overlayPartial) return true;
+        foreach (int index in _overlayChanges) _dirtyCells.Add(index);
+        return false;
+    }
+
+    private void UploadAll(TileLayer layer)
+    {
+        for (int y = 0; y < _height; y++)
+            for (int x = 0; x < _width; x++)
+                Write(layer.GetColor(x, y), ((_height - 1 - y) * _width + x) * 4);
+        Raylib.UpdateTexture(_base, _pixels);
+    }
+
+    // PERF: a tap changes one cell, so one texel goes up, not the whole board.
+    private unsafe void UploadCell(TileLayer layer, int x, int y)
+    {
+        int i = ((_height - 1 - y) * _width + x) * 4;
+        Write(layer.GetColor(x, y), i);
+        fixed (byte* texel = &_pixels[i])
+            Raylib.UpdateTextureRec(_base, new Rectangle(x, _height - 1 - y, 1, 1), texel);
+    }
+
+    private void Write(PColor c, int i)
+    {
+        _pixels[i] = PColor.ToByte(c.r);
+        _pixels[i + 1] = PColor.ToByte(c.g);
+        _pixels[i + 2] = PColor.ToByte(c.b);
+        _pixels[i + 3] = PColor.ToByte(c.a);
+    }
+
+    private unsafe Texture2D CreateTexture(int w, int h)
+    {
+        Texture2D texture;
+        fixed (byte* data = _pixels)
+        {
+            var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static RColor ToRaylib(PColor c) => new(PColor.ToByte(c.r), PColor.ToByte(c.g), PColor.ToByte(c.b), PColor.ToByte(c.a));
+
+    public void Dispose()
+    {
+        if (_base.Id != 0) Raylib.UnloadTexture(_base);
+        if (_view.Id != 0) Raylib.UnloadRenderTexture(_view);
+    }
+}

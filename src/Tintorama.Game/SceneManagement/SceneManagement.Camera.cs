@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Tintorama.Game;
+
+// The board camera: zoom sliders, zoom out, centre, the wheel and the keys, and the drag
+// mode. The camera's orthographic size is the zoom; the landscape slider's bounds are the
+// zoom bounds, and both sliders always show the camera's size.
+public partial class SceneManagement
+{
+    /// <summary>How much one wheel notch or zoom key scales the view.</summary>
+    private const float zoom_step_factor = 1.15f;
+
+    public void zoom_slider_change_L()
+    {
+        TheCamera.OrthographicSize = ZoomSlider_L.Value;
+        ZoomSlider_P.Value = ZoomSlider_L.Value;
+    }
+
+    public void zoom_slider_change_P()
+    {
+        TheCamera.OrthographicSize = ZoomSlider_P.Value;
+        ZoomSlider_L.Value = ZoomSlider_P.Value;
+    }
+
+    /// <summary>Shows nearly the whole zoom range at once; the sliders stay where they were.</summary>
+    public void zoom_out() => TheCamera.OrthographicSize = ZoomSlider_L.MaxValue - 4;
+
+    public void centre_view()
+    {
+        int i = is_landscape ? 1 : 0;
+        move_to_tilecoords(i + max_x / 2, i + max_y / 2);
+    }
+
+    /// <summary>Places the camera over a cell; no bound applies (the next pan brings it back inside).</summary>
+    public void move_to_tilecoords(int x, int y) =>
+        TheCamera.Position = new Vector3((x - 1) * 0.99f, (y - 1) * 0.99f, TheCamera.Position.Z);
+
+    public void switch_drag_mode()
+    {
+        drag_means_dragimage = !drag_means_dragimage;
+        show_drag_selection();
+    }
+
+    /// <summary>The tick of the current drag mode shows, the other one hides.</summary>
+    public void show_drag_selection()
+    {
+        DragImageTick.SetActive(drag_means_dragimage);
+        DragImageTick_P.SetActive(drag_means_dragimage);
+        DrawContinuousTick.SetActive(!drag_means_dragimage);
+        DrawContinuousTick_P.SetActive(!drag_means_dragimage);
+    }
+
+    /// <summary>
+    /// The wheel over the board: zooms about the pointer, so the map point under it stays
+    /// under it, within the zoom sliders' bounds. Positive notches zoom in.
+    /// </summary>
+    public void wheel_zoom(float notches)
+    {
+        if (notches == 0f || float.IsNaN(notches)) return;
+        zoom_about(Engine.Input.PointerPosition, TheCamera.OrthographicSize / MathF.Pow(zoom_step_factor, notches));
+    }
+
+    /// <summary>A zoom key: +1 zooms in, −1 out, about the middle of the view.</summary>
+    public void zoom_step(int direction)
+    {
+        var view = TheCamera.ViewRect(Engine.Screen.Width, Engine.Screen.Height);
+        zoom_about(view.Centre, TheCamera.OrthographicSize / MathF.Pow(zoom_step_factor, direction));
+    }
+
+    /// <summary>An arrow key: pans by a tenth of the view in that direction, within the pan bounds.</summary>
+    public void pan_step(int dx, int dy)
+    {
+        var view = TheCamera.ViewRect(Engine.Screen.Width, Engine.Screen.Height);
+        float upp = TheCamera.UnitsPerPixel(Engine.Screen.Width, Engine.Screen.Height);
+        Vector3 p = TheCamera.Position;
+        float x = Math.Clamp(p.X + dx * view.Width * upp / 10f, 0f, Math.Max(0, max_x));
+        float y = Math.Clamp(p.Y + dy * view.Height * upp / 10f, 0f, Math.Max(0, max_y));
+        TheCamera.Position = new Vector3(x, y, p.Z);
+    }
+
+    private void zoom_about(Vector2 anchor, float size)
+    {
+        int w = Engine.Screen.Width, h = Engine.Screen.Height;
+        size = Math.Clamp(size, ZoomSlider_L.MinValue, ZoomSlider_L.MaxValue);
+        Vector2 before = TheCamera.ScreenToWorld(anchor, w, h);
+        ZoomSlider_P.Value = size;
+        ZoomSlider_L.Value = size;
+        TheCamera.OrthographicSize = size;
+        Vector2 after = TheCamera.ScreenToWorld(anchor, w, h);
+        Vector3 p = TheCamera.Position;
+        TheCamera.Position = new Vector3(p.X + before.X - after.X, p.Y + before.Y - after.Y, p.Z);
+    }
+}

@@ -1,0 +1,165 @@
+using Tintorama.Platform;
+
+namespace Tintorama.Game;
+
+// Opening a board: eleven timed steps, one per frame at most, so that the preparation
+// overlay keeps showing a fresh percentage while the heavy work runs.
+public partial class SceneManagement
+{
+    /// <summary>The progress suffix each sequence step writes first, by step number (1 to 11).</summary>
+    private static readonly string[] sequence_suffixes =
+    [
+        "", "...\n\n90%", "...\n\n85%", "...\n\n80%", "...\n\n70%", "...\n\n60%", "...\n\n50%",
+        "...\n\n40%", "...\n\n30%", "...\n\n25%", "...\n\n20%", "...\n\n15%",
+    ];
+
+    /// <summary>
+    /// Start (new attempt) or Continue (saved progress) from the chooser: takes the selected
+    /// picture and depth and starts the preparation. A selection that names no picture of the
+    /// library does nothing beyond remembering which of the two was asked for.
+    /// </summary>
+    public void start_game(bool as_blank_new)
+    {
+        take_over_data_from_previous_attempt = !as_blank_new;
+        var (c, i) = (filtered_image_chosen_translated_to_DB.x, filtered_image_chosen_translated_to_DB.y);
+        if (c < 0 || c >= all_DB_images.Count || i < 0 || i >= all_DB_images[c].Count) return;
+        force_colormax = colormax_for_depth(Selected_ColourDepthSlider.Value);
+        thesourcepic = all_DB_images[c][i];
+        canvasmode = "game";
+        start_the_game_procedures();
+    }
+
+    private void start_the_game_procedures()
+    {
+        ProcessingOverlayPanel_L.SetActive(true);
+        ProcessingOverlayPanel_P.SetActive(true);
+        write_progress_text("...\n\n10%");
+
+        var map = Engine.TileMap;
+        map.AttachCamera(TheCamera);
+        map.Create(thesourcepic!.Width, thesourcepic.Height, 0.98f);
+        map.AddLayer();
+        map.SetAmbient(1, to_8_bits(overlay_drawtypeimage_color));
+
+        sequence_index = 11;
+        sequence_next_step = Engine.Clock.Time + 0.085f;
+    }
+
+    /// <summary>The preparing word with a suffix, landscape twin first.</summary>
+    private void write_progress_text(string suffix)
+    {
+        string text = what_to_call_preparing_image_text() + suffix;
+        ProcessingText_L.Text = text;
+        ProcessingText_P.Text = text;
+    }
+
+    /// <summary>One step of the preparation, run by the frame loop when its time has come.</summary>
+    private void run_sequence_step()
+    {
+        int step = sequence_index;
+        if (step >= 12)
+        {
+            Log.Warning("not prepared to action sequence " + step);
+        }
+        else
+        {
+            write_progress_text(sequence_suffixes[step]);
+            if (step == 1)
+            {
+                set_orientation(true);
+                ProcessingOverlayPanel_L.SetActive(false);
+                ProcessingOverlayPanel_P.SetActive(false);
+                sequence_index = 0;
+                return;
+            }
+            run_sequence_work(step);
+        }
+        sequence_index--;
+        sequence_next_step = Engine.Clock.Time + (sequence_index * 0.005f + 0.03f);
+    }
+
+    private void run_sequence_work(int step)
+    {
+        switch (step)
+        {
+            case 11:
+                primary_prep_work();
+                break;
+            case 10:
+                force_colormax = colormax_or_default(force_colormax);
+                raster_image_and_set_colors(1);
+                break;
+            case 2:
+                finish_the_game_procedures();
+                break;
+            default:
+                // steps 9 to 3 are the rasterisation's steps 2 to 8
+                raster_image_and_set_colors(11 - step);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Board size, camera over the middle and the starting zoom. A portrait screen shows a
+    /// large board zoomed further out, since its width is the short side.
+    /// </summary>
+    private void primary_prep_work()
+    {
+        max_x = Engine.TileMap.Width;
+        max_y = Engine.TileMap.Height;
+        int i = is_landscape ? 1 : 0;
+        move_to_tilecoords(i + max_x / 2, i + max_y / 2);
+
+        int z = starting_zoom(max_x, max_y, is_landscape);
+        int m = Math.Max(max_x, max_y);
+        foreach (var slider in new[] { ZoomSlider_L, ZoomSlider_P })
+        {
+            slider.MaxValue = m / 5 + z + 10;
+            slider.Value = z;
+        }
+        TheCamera.OrthographicSize = z;
+    }
+
+    /// <summary>The orthographic size a board of w × h cells opens with.</summary>
+    public static int starting_zoom(int w, int h, bool landscape)
+    {
+        int longer = w * 1.00001f / h > 1f ? w : h;
+        int z = (int)(longer / 2 * 1.02f) + 2;
+        int m = Math.Max(w, h);
+        if (m > 32 && !landscape)
+        {
+            z += m / 5;
+            if (h * 3 < w * 4) z += m / 4;
+        }
+        return z;
+    }
+
+    /// <summary>The board is ready: overlays down, colour 0 selected, the painting view drawn.</summary>
+    private void finish_the_game_procedures()
+    {
+        write_progress_text("...\n\n95%");
+        soon_save_and_return_from_game = false;
+        ProcessingOverlayPanel_L.SetActive(false);
+        ProcessingOverlayPanel_P.SetActive(false);
+        SavingOverlayPanel_L.SetActive(false);
+        SavingOverlayPanel_P.SetActive(false);
+        // PERF: colour 0 is selected without its own redraw: the painting view below redraws
+        // every cell with the new selection, and one pass over a large board is enough.
+        select_palette_index(0);
+        palette_first_showing = 0;
+        hide_success_stars();
+        BtnStars_showing = false;
+        hide_deletewarning();
+        show_pic_as_painted();
+        set_all_palette_numberpics();
+        update_colorpalette();
+        move_colorpalette(false);
+        update_completion_text();
+        // the nudge makes every camera watcher see a change, as after a zoom
+        TheCamera.OrthographicSize += 0.1f;
+        TheCamera.OrthographicSize -= 0.1f;
+    }
+
+    private static Color to_8_bits(Color c) =>
+        Color.FromBytes(Color.ToByte(c.r), Color.ToByte(c.g), Color.ToByte(c.b), Color.ToByte(c.a));
+}
