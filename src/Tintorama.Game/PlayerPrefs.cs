@@ -171,6 +171,16 @@ public static partial class PlayerPrefs
         return wasEncrypted;
     }
 
+    /// <summary>Every entry as key, value text and type tag, in order; for tests of the file form.</summary>
+    internal static List<(string Key, string Text, string Tag)> Snapshot()
+    {
+        EnsureLoaded();
+        return [.. playerPrefsHashtable.Select(e => (e.Key, e.Value is UntypedValue u ? u.Text : TextForm(e.Value) ?? "", TypeTag(e.Value)))];
+    }
+
+    /// <summary>Stores a value of a tag the store does not know, as a file from elsewhere would hold it; for tests.</summary>
+    internal static void SetUntyped(string key, string text, string tag) => Store(key, new UntypedValue(text, tag));
+
     private static void Store(string key, object value)
     {
         EnsureLoaded();
