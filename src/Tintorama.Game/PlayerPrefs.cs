@@ -10,8 +10,10 @@ namespace Tintorama.Game;
 /// </summary>
 /// <remarks>
 /// The file is one line of entries joined by " ; ", each entry "key : value : type tag" with
-/// backslash, ";" and ":" escaped in key and value. Nothing here throws: a damaged file loads
-/// what it can, a failed write logs a warning and is tried again at the next Flush.
+/// backslash, ";" and ":" escaped in all three fields. Nothing here throws: a damaged file loads
+/// what it can and is first copied aside byte for byte (PlayerPrefs.txt.damaged-TIME, the
+/// newest five kept); something that is not a regular file, or a file above 64 MiB, is neither
+/// read nor replaced; a failed write logs a warning and is tried again at the next Flush.
 /// </remarks>
 public static partial class PlayerPrefs
 {

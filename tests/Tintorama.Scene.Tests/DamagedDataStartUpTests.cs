@@ -78,4 +78,27 @@ public class DamagedDataStartUpTests
         Assert.False(File.Exists(game.PrefsPath + ".tmp"));
         Assert.Equal(Records(ThreeRecords), Records(File.ReadAllText(game.PrefsPath)));
     }
+
+    [Fact]
+    public void Start_ups_on_random_damage_of_a_real_file_reach_the_menu_and_keep_the_sound_records()
+    {
+        var random = new Random(20261224);
+        byte[] whole = Encoding.UTF8.GetBytes(ThreeRecords + " ; language : 3 : System.Int32 ; frame : gem : System.String");
+        for (int round = 0; round < 20; round++)
+        {
+            byte[] damaged = [.. whole];
+            // A burst of random bytes over the tail of the file: the records before it are intact.
+            int from = random.Next(ThreeRecords.Length + 3, whole.Length);
+            for (int i = from; i < whole.Length; i++) damaged[i] = (byte)random.Next(256);
+            damaged = damaged[..random.Next(from, whole.Length + 1)];
+
+            using var game = new HeadlessScene();
+            File.WriteAllBytes(game.PrefsPath, damaged);
+            game.Frames(1);
+
+            Assert.Equal("menu", game.Controller.canvasmode);
+            Assert.Equal(Records(ThreeRecords), Records(File.ReadAllText(game.PrefsPath)).Where(r => ThreeRecords.Contains(r)));
+            Assert.All(Directory.GetFiles(game.DataFolder, "PlayerPrefs.txt.damaged-*"), c => Assert.Equal(damaged, File.ReadAllBytes(c)));
+        }
+    }
 }
