@@ -42,13 +42,7 @@ public static partial class PlayerPrefs
     public static void Flush()
     {
         EnsureLoaded();
-        if (!hashTableChanged) return;
-        serializedOutput = Serialize();
-        if (_files is null)
-        {
-            serializedOutput = "";
-            return;
-        }
+        if (!hashTableChanged || _files is null) return;
 
         try
         {
@@ -66,12 +60,13 @@ public static partial class PlayerPrefs
 
             if (securityModeEnabled && Cipher() is { } cipher)
             {
-                ReplaceFile(secureFileName, cipher.Encipher(serializedOutput));
+                serializedOutput = Serialize();
+                ReplaceFile(secureFileName, Encoding.UTF8.GetBytes(cipher.Encipher(serializedOutput)));
                 if (_files.Exists(fileName)) _files.Delete(fileName);
             }
             else
             {
-                ReplaceFile(fileName, serializedOutput);
+                ReplaceFile(fileName, SerializeUtf8());
                 // Only once the plain file is in place: a crash before this leaves the
                 // enciphered file, which the next load still prefers and can read.
                 if (_files.Exists(secureFileName)) _files.Delete(secureFileName);
@@ -86,12 +81,12 @@ public static partial class PlayerPrefs
         }
     }
 
-    private static void ReplaceFile(string path, string text)
+    private static void ReplaceFile(string path, byte[] bytes)
     {
         string temporary = path + TemporarySuffix;
         try
         {
-            _files!.WriteAllText(temporary, text, flushToDisk: true);
+            _files!.WriteAllBytes(temporary, bytes, flushToDisk: true);
             _files.Move(temporary, path);
         }
         catch
@@ -136,6 +131,8 @@ public static partial class PlayerPrefs
 
         bool intact = TryDecode(bytes, out serializedInput);
         if (serializedInput.Length > 0) intact &= Deserialize();
+        // Parsed: the text is not needed again, and a file of large records should not be held twice.
+        serializedInput = "";
         if (intact) return;
         try
         {

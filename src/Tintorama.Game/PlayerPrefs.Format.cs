@@ -18,49 +18,81 @@ public static partial class PlayerPrefs
     /// exactly as read; false when a piece was dropped, a key met twice, or an entry would be
     /// written back differently, so the caller keeps a copy of the file before replacing it.
     /// </summary>
+    /// <remarks>
+    /// PERF: the text is walked as spans, so a file of one huge progress record is not copied
+    /// piece by piece on the way in (only the fields themselves become texts).
+    /// </remarks>
     private static bool Deserialize()
     {
-        string text = serializedInput;
-        if (text.EndsWith('\n'))
+        ReadOnlySpan<char> text = serializedInput;
+        if (text.EndsWith("\n"))
         {
             text = text[..^1];
-            if (text.EndsWith('\r')) text = text[..^1];
+            if (text.EndsWith("\r")) text = text[..^1];
         }
 
         bool intact = true;
         // Keys read from entries that were written by the store itself: a damaged entry of the
         // same key later in the file must not replace them.
         var clean = new HashSet<string>(StringComparer.Ordinal);
-        foreach (string piece in text.Split(EntrySeparator, StringSplitOptions.RemoveEmptyEntries))
+        while (true)
         {
-            string[] fields = piece.Split(FieldSeparator);
-            if (fields.Length > 3)
-                _log.Warning("PlayerPrefs::Deserialize() parameterContent has " + fields.Length.ToString(CultureInfo.InvariantCulture) + " elements");
-            // Too few fields to be an entry: nothing to recover, the rest of the file still loads.
-            if (fields.Length < 3)
-            {
-                intact = false;
-                continue;
-            }
-
-            string key = Unescape(fields[0]);
-            string valueText = Unescape(fields[1]);
-            string tag = Unescape(fields[2]);
-            object value = Parse(valueText, tag) ?? new UntypedValue(valueText, tag);
-            if (value is UntypedValue && !IsSupportedTag(tag)) _log.Error("Unsupported type: " + tag);
-
-            bool wellFormed = fields.Length == 3 && value is not UntypedValue && EntryText(key, value) == piece;
-            intact &= fields.Length == 3 && EntryText(key, value) == piece;
-            if (playerPrefsHashtable.ContainsKey(key))
-            {
-                intact = false;
-                if (clean.Contains(key) && !wellFormed) continue;
-            }
-            if (wellFormed) clean.Add(key);
-            // A key that occurs twice: the later entry wins, as if the file had been written in order.
-            playerPrefsHashtable[key] = value;
+            int at = text.IndexOf(EntrySeparator, StringComparison.Ordinal);
+            ReadOnlySpan<char> piece = at < 0 ? text : text[..at];
+            if (!piece.IsEmpty) intact &= ReadEntry(piece, clean);
+            if (at < 0) break;
+            text = text[(at + EntrySeparator.Length)..];
         }
         return intact;
+    }
+
+    /// <summary>Adds one entry; false when it cannot be kept exactly as read.</summary>
+    private static bool ReadEntry(ReadOnlySpan<char> piece, HashSet<string> clean)
+    {
+        Span<Range> fields = stackalloc Range[4];
+        int count = 0;
+        int fieldCount = 1;
+        int start = 0;
+        while (true)
+        {
+            int at = piece[start..].IndexOf(FieldSeparator, StringComparison.Ordinal);
+            if (at < 0) break;
+            if (count < 3) fields[count++] = start..(start + at);
+            start += at + FieldSeparator.Length;
+            fieldCount++;
+        }
+        if (count < 3) fields[count++] = start..piece.Length;
+
+        if (fieldCount > 3)
+            _log.Warning("PlayerPrefs::Deserialize() parameterContent has " + fieldCount.ToString(CultureInfo.InvariantCulture) + " elements");
+        // Too few fields to be an entry: nothing to recover, the rest of the file still loads.
+        if (fieldCount < 3) return false;
+
+        ReadOnlySpan<char> keyField = piece[fields[0]], valueField = piece[fields[1]], tagField = piece[fields[2]];
+        string key = Unescape(keyField.ToString());
+        string valueText = Unescape(valueField.ToString());
+        string tag = Unescape(tagField.ToString());
+        object value = Parse(valueText, tag) ?? new UntypedValue(valueText, tag);
+        if (value is UntypedValue && !IsSupportedTag(tag)) _log.Error("Unsupported type: " + tag);
+
+        // Written back, would the entry be the same text? (Escape returns its argument when
+        // there is nothing to escape, so this costs no copy of a large record.)
+        string written = value is UntypedValue ? valueText : TextForm(value) ?? "";
+        bool asRead = fieldCount == 3
+            && keyField.SequenceEqual(Escape(key))
+            && valueField.SequenceEqual(Escape(written))
+            && tagField.SequenceEqual(Escape(tag));
+        bool wellFormed = asRead && value is not UntypedValue;
+
+        if (playerPrefsHashtable.ContainsKey(key))
+        {
+            asRead = false;
+            if (clean.Contains(key) && !wellFormed) return false;
+        }
+        if (wellFormed) clean.Add(key);
+        // A key that occurs twice: the later entry wins, as if the file had been written in order.
+        playerPrefsHashtable[key] = value;
+        return asRead;
     }
 
     private static bool IsSupportedTag(string tag) =>
@@ -109,27 +141,40 @@ public static partial class PlayerPrefs
         _ => StringTag,
     };
 
-    private static string EntryText(string key, object value)
+    /// <summary>The file's text in pieces (escaped fields and separators), in table order.</summary>
+    private static List<string> SerializedParts()
     {
-        string valueText = value is UntypedValue u ? u.Text : TextForm(value) ?? "";
-        // The tag is escaped too: the store's own tags hold no separator, but a foreign tag
-        // such as "x ;" written bare would split the file differently at the next load.
-        return Escape(key) + FieldSeparator + Escape(valueText) + FieldSeparator + Escape(TypeTag(value));
-    }
-
-    private static string Serialize()
-    {
-        var output = new StringBuilder();
+        var parts = new List<string>(playerPrefsHashtable.Count * 6);
         foreach ((string key, object value) in playerPrefsHashtable)
         {
-            if (output.Length > 0) output.Append(EntrySeparator);
-            output.Append(EntryText(key, value));
+            if (parts.Count > 0) parts.Add(EntrySeparator);
+            string valueText = value is UntypedValue u ? u.Text : TextForm(value) ?? "";
+            // The tag is escaped too: the store's own tags hold no separator, but a foreign tag
+            // such as "x ;" written bare would split the file differently at the next load.
+            parts.AddRange([Escape(key), FieldSeparator, Escape(valueText), FieldSeparator, Escape(TypeTag(value))]);
         }
         // The load drops one line end at the very end of the file; a last tag that itself ends
         // in a line feed gets a spare one, so it reads back whole.
-        if (output.Length > 0 && output[^1] == '\n') output.Append('\n');
-        return output.ToString();
+        if (parts.Count > 0 && parts[^1].EndsWith('\n')) parts.Add("\n");
+        return parts;
     }
+
+    private static string Serialize() => string.Concat(SerializedParts());
+
+    // PERF: straight to UTF-8 in one exact array; a table with a huge record is not held as a
+    // builder, a text and the bytes at once.
+    private static byte[] SerializeUtf8()
+    {
+        List<string> parts = SerializedParts();
+        long total = 0;
+        foreach (string part in parts) total += Utf8.GetByteCount(part);
+        var bytes = new byte[total];
+        int at = 0;
+        foreach (string part in parts) at += Utf8.GetBytes(part, bytes.AsSpan(at));
+        return bytes;
+    }
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     // Backslashes first, so the backslashes added before ";" and ":" are not doubled again.
     private static string Escape(string text)
