@@ -111,8 +111,16 @@ public sealed class DiskFileSystem : IFileSystem
     public void FlushFolder(string folder)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD()) return;
-        // Read-only is how a folder opens for fsync; O_DIRECTORY's number differs by architecture.
-        int fd = open(folder, OpenReadOnly);
+        int fd;
+        try
+        {
+            // Read-only is how a folder opens for fsync; O_DIRECTORY's number differs by architecture.
+            fd = open(folder, OpenReadOnly);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return; // no C library by that name here: the platform offers no folder flush we can reach
+        }
         if (fd < 0) throw new IOException("cannot open the folder to flush it: " + folder);
         try
         {
