@@ -44,24 +44,48 @@ public static class BoundedFile
     /// <summary>The whole regular file, at most <paramref name="maxBytes"/> bytes.</summary>
     /// <exception cref="FileNotFoundException">nothing at the path.</exception>
     /// <exception cref="FileRefusedException">not a regular file, or larger than the limit.</exception>
-    /// <exception cref="IOException">the operating system refused.</exception>
+    /// <exception cref="IOException">the operating system refused (access denied included).</exception>
     public static byte[] ReadAllBytes(string path, long maxBytes = MaxBytes)
     {
         FileProbe probe = Probe(path);
         if (probe.Kind == FileKind.Missing) throw new FileNotFoundException("no such file", path);
         if (probe.Kind == FileKind.Other) throw new FileRefusedException("not a regular file: " + Printable(path));
         if (probe.Length > maxBytes) throw TooLarge(path, probe.Length, maxBytes);
+        try
+        {
+            return ReadRegular(path, probe.Length, maxBytes);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException("access denied: " + Printable(path), e);
+        }
+        catch (IOException e) when (e is not FileRefusedException && e.Message.Any(char.IsControl))
+        {
+            // A file name can hold control characters; the message goes to one line of a log.
+            throw new IOException(Printable(e.Message), e);
+        }
+    }
 
+    private static byte[] ReadRegular(string path, long length, long maxBytes)
+    {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-        // The length was read before opening; a file that grows meanwhile (or a /proc file that
-        // claims 0 bytes) is still read only up to the limit.
-        var buffer = new MemoryStream(probe.Length > 0 ? (int)probe.Length : 4096);
-        var chunk = new byte[81920];
-        int read;
-        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        // PERF: a file of the length it claims is read into one exact array, not grown and copied.
+        var exact = new byte[Math.Max(0, length)];
+        int filled = 0, read;
+        while (filled < exact.Length && (read = stream.Read(exact, filled, exact.Length - filled)) > 0) filled += read;
+        var spare = new byte[81920];
+        read = stream.Read(spare, 0, spare.Length);
+        if (filled == exact.Length && read == 0) return exact;
+
+        // Shorter or longer than it claimed (it changed meanwhile, or a /proc file that says 0
+        // bytes): read on, but never past the limit.
+        var buffer = new MemoryStream();
+        buffer.Write(exact, 0, filled);
+        while (read > 0)
         {
             if (buffer.Length + read > maxBytes) throw TooLarge(path, buffer.Length + read, maxBytes);
-            buffer.Write(chunk, 0, read);
+            buffer.Write(spare, 0, read);
+            read = stream.Read(spare, 0, spare.Length);
         }
         return buffer.ToArray();
     }
