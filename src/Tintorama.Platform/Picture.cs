@@ -115,8 +115,10 @@ public sealed class Picture
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // The decoder's messages can carry bytes of the file (a truncated chunk's name).
-            throw new InvalidDataException("not a readable picture: " + BoundedFile.Printable(e.Message), e);
+            // The decoder's messages can be bytes of the file (a truncated PNG gives 25 NULs):
+            // keep only the printable part, and nothing when nothing printable is left.
+            string detail = new string([.. e.Message.Where(c => !char.IsControl(c))]).Trim();
+            throw new InvalidDataException(detail.Length == 0 ? "not a readable picture" : "not a readable picture: " + detail, e);
         }
         if (image is null || image.Width < 1 || image.Height < 1 || image.Data.Length < (long)image.Width * image.Height * 4)
             throw new InvalidDataException("not a readable picture");
