@@ -176,6 +176,7 @@ public static partial class PlayerPrefs
                 wasEncrypted = true;
                 serializedInput = plain;
                 if (serializedInput.Length > 0) Deserialize();
+                serializedInput = "";
                 return true;
             }
         }
