@@ -83,7 +83,13 @@ public sealed class PlayerPrefsDamageTests
                 var random = new Random(seed);
                 foreach ((string text, _) in damage) pieces.Insert(random.Next(pieces.Count + 1), text);
                 var bytes = new List<byte>(Encoding.UTF8.GetBytes(string.Join(" ; ", pieces)));
-                if (badUtf8) bytes.AddRange([.. " ; [\xFF\xC3]"u8]);
+                if (badUtf8)
+                {
+                    // An entry that is sound but for bytes that are not UTF-8 in its value.
+                    bytes.AddRange(" ; bad : ["u8);
+                    bytes.AddRange([0xFF, 0xC3]);
+                    bytes.AddRange("] : System.String"u8);
+                }
                 return new Input([.. bytes], sound, badUtf8 || damage.Any(d => d.Known));
             });
 
