@@ -54,7 +54,7 @@ public static partial class PlayerPrefs
             }
             if (_unreadableSecureFile)
             {
-                if (_files.Exists(secureFileName)) _files.Move(secureFileName, secureFileName + UnreadableSuffix);
+                if (_files.Exists(secureFileName)) _files.Move(secureFileName, FreeName(secureFileName + UnreadableSuffix));
                 _unreadableSecureFile = false;
             }
 
@@ -239,16 +239,23 @@ public static partial class PlayerPrefs
     private static void KeepDamagedCopy(byte[] bytes)
     {
         string stamp = UtcNow().ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture);
-        string copy = fileName + DamagedInfix + stamp;
-        for (int n = 2; _files!.Probe(copy).Kind != FileKind.Missing; n++)
-            copy = fileName + DamagedInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-
+        string copy = FreeName(fileName + DamagedInfix + stamp);
         string temporary = copy + TemporarySuffix;
-        _files.WriteAllBytes(temporary, bytes, flushToDisk: true);
+        _files!.WriteAllBytes(temporary, bytes, flushToDisk: true);
         _files.Move(temporary, copy);
         _files.FlushFolder(_files.DataFolder);
         _log.Warning("PlayerPrefs::Load() the file could not be kept as read; its bytes are copied to " + copy);
         PruneDamagedCopies();
+    }
+
+    // The path, or the path with "-2", "-3"… when something is there already: an earlier copy
+    // is never overwritten.
+    private static string FreeName(string path)
+    {
+        string name = path;
+        for (int n = 2; _files!.Probe(name).Kind != FileKind.Missing; n++)
+            name = path + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return name;
     }
 
     private static void PruneDamagedCopies()

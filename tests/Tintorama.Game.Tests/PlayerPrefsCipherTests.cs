@@ -89,6 +89,14 @@ public sealed class PlayerPrefsCipherTests
         Assert.Equal(plain + " ; language : 1 : System.Int32", _files.Files[MemoryFileSystem.PlainFile]);
         Assert.False(_files.Exists(MemoryFileSystem.SecureFile));
         Assert.Equal(stored, _files.Files[MemoryFileSystem.SecureFile + ".unreadable"]);
+
+        // A second unreadable file is set aside beside the first, never over it.
+        _files.Files[MemoryFileSystem.SecureFile] = "AAAA";
+        Restart(secret);
+        PlayerPrefs.SetInt("language", 2);
+        PlayerPrefs.Flush();
+        Assert.Equal(stored, _files.Files[MemoryFileSystem.SecureFile + ".unreadable"]);
+        Assert.Equal("AAAA", _files.Files[MemoryFileSystem.SecureFile + ".unreadable-2"]);
     }
 
     [Fact]
