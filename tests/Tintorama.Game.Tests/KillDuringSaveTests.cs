@@ -17,33 +17,25 @@ public sealed class KillDuringSaveTests
         int rounds = int.TryParse(Environment.GetEnvironmentVariable("TINTORAMA_KILL_ROUNDS"), out int n) ? n : 50;
         string folder = Path.Combine(Path.GetTempPath(), "tintorama-kill-" + Guid.NewGuid().ToString("N"));
         var random = new Random(Environment.TickCount);
-        int last = 0, saved = 0;
+        int last = 0;
         try
         {
             for (int round = 0; round < rounds; round++)
             {
-                KillWhileSaving(folder, random.Next(20, 350));
+                KillWhileSaving(folder, random.Next(0, 60));
 
                 var log = new RecordingLog();
                 PlayerPrefs.ConfigureCipherSecret(null);
                 PlayerPrefs.Configure(new DiskFileSystem(folder), log);
                 int generation = PlayerPrefs.GetInt("generation");
-                if (generation == 0)
-                {
-                    Assert.Empty(PlayerPrefs.Snapshot());
-                }
-                else
-                {
-                    Assert.Equal(SaveLoopTable.Expected(generation), PlayerPrefs.Snapshot());
-                    saved++;
-                }
-                Assert.True(generation >= last, $"generation {generation} after {last}");
+                // The child saved once before saying so: a table is always there.
+                Assert.Equal(SaveLoopTable.Expected(generation), PlayerPrefs.Snapshot());
+                Assert.True(generation > last, $"generation {generation} after {last}");
                 last = generation;
                 Assert.Empty(log.Lines);
                 // The load removed any temporary file the kill left, and nothing was copied aside.
                 Assert.All(Directory.GetFiles(folder), f => Assert.Equal("PlayerPrefs.txt", Path.GetFileName(f)));
             }
-            Assert.True(saved > rounds / 2, $"only {saved} of {rounds} rounds found a saved table");
         }
         finally
         {
@@ -54,13 +46,16 @@ public sealed class KillDuringSaveTests
     private static void KillWhileSaving(string folder, int milliseconds)
     {
         string child = Path.Combine(AppContext.BaseDirectory, "Tintorama.SaveLoop.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(child);
         start.ArgumentList.Add(folder);
         using var process = Process.Start(start)!;
-        Thread.Sleep(milliseconds);
-        if (process.HasExited) Assert.Fail("the saving process ended by itself: " + process.StandardError.ReadToEnd());
+        var started = process.StandardOutput.ReadLineAsync();
+        bool saving = started.Wait(TimeSpan.FromSeconds(60)) && started.Result == "saving";
+        if (saving) Thread.Sleep(milliseconds);
+        bool endedByItself = process.HasExited;
         process.Kill();
         process.WaitForExit();
+        if (!saving || endedByItself) Assert.Fail("the saving process did not save in a loop: " + process.StandardError.ReadToEnd());
     }
 }

@@ -12,6 +12,10 @@ if (args.Length != 1)
 
 PlayerPrefs.Configure(new DiskFileSystem(args[0]), new ConsoleLog());
 int generation = PlayerPrefs.GetInt("generation");
+SaveLoopTable.Store(++generation);
+PlayerPrefs.Flush();
+// Tells the test that the loop runs, so its kill lands among the saves however slow the start.
+Console.WriteLine("saving");
 while (true)
 {
     SaveLoopTable.Store(++generation);
