@@ -10,10 +10,12 @@ namespace Tintorama.Game;
 /// </summary>
 /// <remarks>
 /// The file is one line of entries joined by " ; ", each entry "key : value : type tag" with
-/// backslash, ";" and ":" escaped in key and value. Nothing here throws: a damaged file loads
-/// what it can, a failed write logs a warning and is tried again at the next Flush.
+/// backslash, ";" and ":" escaped in all three fields. Nothing here throws: a damaged file loads
+/// what it can and is first copied aside byte for byte (PlayerPrefs.txt.damaged-TIME, the
+/// newest five kept); something that is not a regular file, or a file above 64 MiB, is neither
+/// read nor replaced; a failed write logs a warning and is tried again at the next Flush.
 /// </remarks>
-public static class PlayerPrefs
+public static partial class PlayerPrefs
 {
     private const string PARAMETERS_SEPERATOR = ";";
     private const string KEY_VALUE_SEPERATOR = ":";
@@ -22,22 +24,8 @@ public static class PlayerPrefs
     private const string EntrySeparator = " " + PARAMETERS_SEPERATOR + " ";
     private const string FieldSeparator = " " + KEY_VALUE_SEPERATOR + " ";
 
-    private const string StringTag = "System.String";
-    private const string IntTag = "System.Int32";
-    private const string LongTag = "System.Int64";
-    private const string FloatTag = "System.Single";
-    private const string BoolTag = "System.Boolean";
-
     private const string PlainName = "PlayerPrefs.txt";
     private const string SecureName = "AdvancedPlayerPrefs.txt";
-
-    // A new file is written beside the old one and renamed over it, so a crash mid-save
-    // leaves either the old file or the new one, never a half-written one.
-    private const string TemporarySuffix = ".tmp";
-
-    // Where an enciphered file that did not decipher is kept instead of being deleted: a
-    // wrong secret or a moved data folder must not cost the player their progress.
-    private const string UnreadableSuffix = ".unreadable";
 
     /// <summary>
     /// A value the store could not type: an unknown tag or a text that does not parse as its
@@ -59,7 +47,6 @@ public static class PlayerPrefs
     private static IFileSystem? _files;
     private static ILog _log = NullLog.Instance;
     private static bool _loaded;
-    private static bool _unreadableSecureFile;
     private static string? _cipherSecret;
     private static PlayerPrefsCipher? _cipher;
 
@@ -160,52 +147,6 @@ public static class PlayerPrefs
     }
 
     /// <summary>
-    /// Writes the whole table to the file once anything has changed since load (and at every
-    /// later call). The file is replaced atomically; on failure a warning is logged and the
-    /// table waits in memory for the next Flush.
-    /// </summary>
-    public static void Flush()
-    {
-        EnsureLoaded();
-        if (!hashTableChanged) return;
-        serializedOutput = Serialize();
-        if (_files is null)
-        {
-            serializedOutput = "";
-            return;
-        }
-
-        try
-        {
-            if (_unreadableSecureFile)
-            {
-                if (_files.Exists(secureFileName)) _files.Move(secureFileName, secureFileName + UnreadableSuffix);
-                _unreadableSecureFile = false;
-            }
-
-            if (securityModeEnabled && Cipher() is { } cipher)
-            {
-                ReplaceFile(secureFileName, cipher.Encipher(serializedOutput));
-                if (_files.Exists(fileName)) _files.Delete(fileName);
-            }
-            else
-            {
-                ReplaceFile(fileName, serializedOutput);
-                // Only once the plain file is in place: a crash before this leaves the
-                // enciphered file, which the next load still prefers and can read.
-                if (_files.Exists(secureFileName)) _files.Delete(secureFileName);
-            }
-            serializedOutput = "";
-        }
-        catch (Exception)
-        {
-            // Whatever refused (disk full, permissions, a vanished folder), the game goes on;
-            // hashTableChanged stays set so the next Flush writes the table again.
-            _log.Warning("PlayerPrefs::Flush() opening file for writing failed: " + fileName);
-        }
-    }
-
-    /// <summary>
     /// Switches the enciphered mode. Switching it on needs a cipher secret (see
     /// <see cref="ConfigureCipherSecret"/>) and AES-GCM on this platform; without them a warning
     /// is logged and the file stays plain.
@@ -231,6 +172,16 @@ public static class PlayerPrefs
         EnsureLoaded();
         return wasEncrypted;
     }
+
+    /// <summary>Every entry as key, value text and type tag, in order; for tests of the file form.</summary>
+    internal static List<(string Key, string Text, string Tag)> Snapshot()
+    {
+        EnsureLoaded();
+        return [.. playerPrefsHashtable.Select(e => (e.Key, e.Value is UntypedValue u ? u.Text : TextForm(e.Value) ?? "", TypeTag(e.Value)))];
+    }
+
+    /// <summary>Stores a value of a tag the store does not know, as a file from elsewhere would hold it; for tests.</summary>
+    internal static void SetUntyped(string key, string text, string tag) => Store(key, new UntypedValue(text, tag));
 
     private static void Store(string key, object value)
     {
@@ -263,188 +214,6 @@ public static class PlayerPrefs
         if (_cipher is null && _cipherSecret is not null && PlayerPrefsCipher.IsSupported)
             _cipher = new PlayerPrefsCipher(_cipherSecret, PlayerPrefsCipher.DeviceIdentifier());
         return _cipher;
-    }
-
-    private static void ReplaceFile(string path, string text)
-    {
-        string temporary = path + TemporarySuffix;
-        try
-        {
-            _files!.WriteAllText(temporary, text, flushToDisk: true);
-            _files.Move(temporary, path);
-        }
-        catch
-        {
-            try
-            {
-                _files!.Delete(temporary);
-            }
-            catch (Exception)
-            {
-                // A leftover temporary file is harmless: the next save overwrites it.
-            }
-            throw;
-        }
-    }
-
-    private static void EnsureLoaded()
-    {
-        if (!_loaded) Load();
-    }
-
-    private static void Load()
-    {
-        _loaded = true;
-        playerPrefsHashtable.Clear();
-        hashTableChanged = false;
-        serializedOutput = "";
-        serializedInput = "";
-        wasEncrypted = false;
-        securityModeEnabled = false;
-        _unreadableSecureFile = false;
-        if (_files is null) return;
-
-        string reading = fileName;
-        try
-        {
-            if (_files.Exists(secureFileName))
-            {
-                reading = secureFileName;
-                string stored = _files.ReadAllText(secureFileName);
-                if (Cipher() is { } cipher && cipher.TryDecipher(stored, out string plain))
-                {
-                    wasEncrypted = true;
-                    serializedInput = plain;
-                }
-                else
-                {
-                    // Carry on as with no file at all; the file itself is set aside at the next Flush.
-                    _log.Warning("PlayerPrefs::Load() deciphering file failed: " + secureFileName);
-                    _unreadableSecureFile = true;
-                    return;
-                }
-            }
-            else if (_files.Exists(fileName))
-            {
-                serializedInput = _files.ReadAllText(fileName);
-            }
-        }
-        catch (Exception)
-        {
-            _log.Warning("PlayerPrefs::Load() reading file failed: " + reading);
-            serializedInput = "";
-            return;
-        }
-
-        if (serializedInput.Length > 0) Deserialize();
-    }
-
-    private static void Deserialize()
-    {
-        string text = serializedInput;
-        if (text.EndsWith('\n'))
-        {
-            text = text[..^1];
-            if (text.EndsWith('\r')) text = text[..^1];
-        }
-
-        foreach (string piece in text.Split(EntrySeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            string[] fields = piece.Split(FieldSeparator);
-            if (fields.Length > 3)
-                _log.Warning("PlayerPrefs::Deserialize() parameterContent has " + fields.Length.ToString(CultureInfo.InvariantCulture) + " elements");
-            // Too few fields to be an entry: nothing to recover, the rest of the file still loads.
-            if (fields.Length < 3) continue;
-
-            string key = Unescape(fields[0]);
-            string valueText = Unescape(fields[1]);
-            string tag = fields[2];
-            object? value = Parse(valueText, tag);
-            if (value is null)
-            {
-                if (!IsSupportedTag(tag)) _log.Error("Unsupported type: " + tag);
-                value = new UntypedValue(valueText, tag);
-            }
-            // A key that occurs twice: the later entry wins, as if the file had been written in order.
-            playerPrefsHashtable[key] = value;
-        }
-    }
-
-    private static bool IsSupportedTag(string tag) =>
-        tag is StringTag or IntTag or LongTag or FloatTag or BoolTag;
-
-    private static object? Parse(string text, string tag)
-    {
-        var invariant = CultureInfo.InvariantCulture;
-        switch (tag)
-        {
-            case StringTag:
-                return text;
-            case IntTag:
-                return int.TryParse(text, NumberStyles.Integer, invariant, out int i) ? i : null;
-            case LongTag:
-                return long.TryParse(text, NumberStyles.Integer, invariant, out long l) ? l : null;
-            case FloatTag:
-                return float.TryParse(text, NumberStyles.Float, invariant, out float f) ? f : null;
-            case BoolTag:
-                // bool.TryParse ignores case, as the format asks.
-                return bool.TryParse(text, out bool b) ? b : null;
-            default:
-                return null;
-        }
-    }
-
-    private static string? TextForm(object value) => value switch
-    {
-        string s => s,
-        int i => i.ToString(CultureInfo.InvariantCulture),
-        long l => l.ToString(CultureInfo.InvariantCulture),
-        // Shortest text that reads back as the same float.
-        float f => f.ToString(CultureInfo.InvariantCulture),
-        bool b => b ? "True" : "False",
-        _ => null,
-    };
-
-    private static string TypeTag(object value) => value switch
-    {
-        string => StringTag,
-        int => IntTag,
-        long => LongTag,
-        float => FloatTag,
-        bool => BoolTag,
-        UntypedValue u => u.Tag,
-        _ => StringTag,
-    };
-
-    private static string Serialize()
-    {
-        var output = new StringBuilder();
-        foreach ((string key, object value) in playerPrefsHashtable)
-        {
-            if (output.Length > 0) output.Append(EntrySeparator);
-            string valueText = value is UntypedValue u ? u.Text : TextForm(value) ?? "";
-            output.Append(Escape(key)).Append(FieldSeparator)
-                .Append(Escape(valueText)).Append(FieldSeparator)
-                .Append(TypeTag(value));
-        }
-        return output.ToString();
-    }
-
-    // Backslashes first, so the backslashes added before ";" and ":" are not doubled again.
-    private static string Escape(string text)
-    {
-        text = text.Replace("\\", "\\\\", StringComparison.Ordinal);
-        foreach (string seperator in seperators)
-            text = text.Replace(seperator, "\\" + seperator, StringComparison.Ordinal);
-        return text;
-    }
-
-    // The reverse of Escape: escaped separators first, doubled backslashes last.
-    private static string Unescape(string text)
-    {
-        foreach (string seperator in seperators)
-            text = text.Replace("\\" + seperator, seperator, StringComparison.Ordinal);
-        return text.Replace("\\\\", "\\", StringComparison.Ordinal);
     }
 
     private sealed class NullLog : ILog

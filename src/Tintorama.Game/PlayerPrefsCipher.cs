@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Tintorama.Platform;
 
 namespace Tintorama.Game;
 
@@ -46,7 +47,8 @@ internal sealed class PlayerPrefsCipher
         {
             if (File.Exists("/etc/machine-id"))
             {
-                string id = File.ReadAllText("/etc/machine-id").Trim();
+                // Bounded: a machine id is 33 bytes, and a pipe or device here must not hang the game.
+                string id = Encoding.UTF8.GetString(BoundedFile.ReadAllBytes("/etc/machine-id", 4096)).Trim();
                 if (id.Length > 0) return id;
             }
         }

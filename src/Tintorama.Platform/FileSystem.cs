@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Tintorama.Platform;
@@ -28,6 +29,27 @@ public interface IFileSystem
 
     /// <summary>Deletes the file; a file that does not exist is not an error.</summary>
     void Delete(string path);
+
+    /// <summary>What the path names, without opening it.</summary>
+    FileProbe Probe(string path) => Exists(path) ? new FileProbe(FileKind.Regular, -1) : new FileProbe(FileKind.Missing, -1);
+
+    /// <summary>The whole regular file as bytes, at most <paramref name="maxBytes"/>.</summary>
+    /// <exception cref="FileRefusedException">not a regular file, or larger than the limit.</exception>
+    byte[] ReadAllBytes(string path, long maxBytes = BoundedFile.MaxBytes) => Encoding.UTF8.GetBytes(ReadAllText(path));
+
+    /// <summary>Creates or truncates the file and writes the bytes as they are.</summary>
+    void WriteAllBytes(string path, byte[] bytes, bool flushToDisk = false) => WriteAllText(path, Encoding.UTF8.GetString(bytes), flushToDisk);
+
+    /// <summary>Full paths of the files in the folder whose names begin with the prefix.</summary>
+    IReadOnlyList<string> FilesStartingWith(string folder, string namePrefix) => [];
+
+    /// <summary>
+    /// Makes the folder's entries (a rename into it) durable, where the platform offers it,
+    /// so that a power cut cannot bring back a file that a reported save replaced.
+    /// </summary>
+    void FlushFolder(string folder)
+    {
+    }
 }
 
 /// <summary>The real disk.</summary>
@@ -65,10 +87,12 @@ public sealed class DiskFileSystem : IFileSystem
 
     public string ReadAllText(string path) => File.ReadAllText(path, Encoding.UTF8);
 
-    public void WriteAllText(string path, string text, bool flushToDisk = false)
+    public void WriteAllText(string path, string text, bool flushToDisk = false) =>
+        WriteAllBytes(path, Utf8NoBom.GetBytes(text), flushToDisk);
+
+    public void WriteAllBytes(string path, byte[] bytes, bool flushToDisk = false)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        byte[] bytes = Utf8NoBom.GetBytes(text);
         stream.Write(bytes);
         if (flushToDisk) stream.Flush(flushToDisk: true);
     }
@@ -76,4 +100,48 @@ public sealed class DiskFileSystem : IFileSystem
     public void Move(string source, string destination) => File.Move(source, destination, overwrite: true);
 
     public void Delete(string path) => File.Delete(path);
+
+    public FileProbe Probe(string path) => BoundedFile.Probe(path);
+
+    public byte[] ReadAllBytes(string path, long maxBytes = BoundedFile.MaxBytes) => BoundedFile.ReadAllBytes(path, maxBytes);
+
+    public IReadOnlyList<string> FilesStartingWith(string folder, string namePrefix) =>
+        Directory.Exists(folder) ? Directory.GetFiles(folder, namePrefix + "*") : [];
+
+    public void FlushFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD()) return;
+        int fd;
+        try
+        {
+            // Read-only is how a folder opens for fsync; O_DIRECTORY's number differs by architecture.
+            fd = open(folder, OpenReadOnly);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return; // no C library by that name here: the platform offers no folder flush we can reach
+        }
+        if (fd < 0) throw new IOException("cannot open the folder to flush it: " + folder);
+        try
+        {
+            if (fsync(fd) != 0) throw new IOException("flushing the folder failed: " + folder);
+        }
+        finally
+        {
+            _ = close(fd);
+        }
+    }
+
+    private const int OpenReadOnly = 0;
+
+#pragma warning disable SYSLIB1054 // plain integers need no generated marshalling
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fsync(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int close(int fd);
+#pragma warning restore SYSLIB1054
 }

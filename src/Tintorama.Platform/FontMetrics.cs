@@ -15,17 +15,19 @@ public sealed class FontMetrics
     private FontMetrics(byte[] ttf)
     {
         var tables = ReadTableDirectory(ttf);
-        ReadOnlySpan<byte> head = Table(ttf, tables, "head");
+        ReadOnlySpan<byte> head = Table(ttf, tables, "head", 54);
         _unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(head[18..]);
-        ReadOnlySpan<byte> hhea = Table(ttf, tables, "hhea");
+        if (_unitsPerEm is < 16 or > 16384) throw Broken("units per em out of range");
+        ReadOnlySpan<byte> hhea = Table(ttf, tables, "hhea", 36);
         Ascent = BinaryPrimitives.ReadInt16BigEndian(hhea[4..]) / _unitsPerEm;
         Descent = -BinaryPrimitives.ReadInt16BigEndian(hhea[6..]) / _unitsPerEm;
         LineGap = BinaryPrimitives.ReadInt16BigEndian(hhea[8..]) / _unitsPerEm;
         int metricCount = BinaryPrimitives.ReadUInt16BigEndian(hhea[34..]);
-        ReadOnlySpan<byte> hmtx = Table(ttf, tables, "hmtx");
+        if (metricCount < 1) throw Broken("no horizontal metrics");
+        ReadOnlySpan<byte> hmtx = Table(ttf, tables, "hmtx", metricCount * 4);
         _advances = new ushort[metricCount];
         for (int i = 0; i < metricCount; i++) _advances[i] = BinaryPrimitives.ReadUInt16BigEndian(hmtx[(i * 4)..]);
-        ReadCharacterMap(Table(ttf, tables, "cmap"));
+        ReadCharacterMap(Table(ttf, tables, "cmap", 4));
     }
 
     /// <summary>Height above the baseline, in ems.</summary>
@@ -40,8 +42,11 @@ public sealed class FontMetrics
     public float LineHeight => Ascent + Descent + LineGap;
 
     /// <summary>Reads a font file.</summary>
-    /// <exception cref="InvalidDataException">the file is not a TrueType font this reader understands.</exception>
-    public static FontMetrics Load(string path) => Parse(File.ReadAllBytes(path));
+    /// <exception cref="InvalidDataException">the file is not a TrueType font this reader understands.
+    /// Every count, offset and range read from the file is checked against it, so a damaged
+    /// font is refused instead of being read past its end or making the map grow without bound.</exception>
+    /// <exception cref="IOException">the file cannot be read, is not a regular file or is larger than 64 MiB.</exception>
+    public static FontMetrics Load(string path) => Parse(BoundedFile.ReadAllBytes(path));
 
     /// <inheritdoc cref="Load"/>
     public static FontMetrics Parse(byte[] ttf)
@@ -84,54 +89,69 @@ public sealed class FontMetrics
         return width;
     }
 
+    private static InvalidDataException Broken(string what) => new("not a TrueType font: " + what);
+
     private static Dictionary<string, (int Offset, int Length)> ReadTableDirectory(byte[] ttf)
     {
+        if (ttf.Length < 12) throw Broken("too short");
         int count = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(4));
+        if (12L + count * 16L > ttf.Length) throw Broken("table directory past the end");
         var tables = new Dictionary<string, (int, int)>();
         for (int i = 0; i < count; i++)
         {
             var entry = ttf.AsSpan(12 + i * 16, 16);
             string tag = System.Text.Encoding.ASCII.GetString(entry[..4]);
-            tables[tag] = ((int)BinaryPrimitives.ReadUInt32BigEndian(entry[8..]), (int)BinaryPrimitives.ReadUInt32BigEndian(entry[12..]));
+            uint offset = BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
+            uint length = BinaryPrimitives.ReadUInt32BigEndian(entry[12..]);
+            if ((long)offset + length > ttf.Length) continue; // a table past the end is as good as none
+            tables[tag] = ((int)offset, (int)length);
         }
         return tables;
     }
 
-    private static ReadOnlySpan<byte> Table(byte[] ttf, Dictionary<string, (int Offset, int Length)> tables, string tag)
+    private static ReadOnlySpan<byte> Table(byte[] ttf, Dictionary<string, (int Offset, int Length)> tables, string tag, int minLength)
     {
-        var (offset, length) = tables[tag];
-        return ttf.AsSpan(offset, length);
+        if (!tables.TryGetValue(tag, out var table)) throw Broken("no usable " + tag + " table");
+        if (table.Length < minLength) throw Broken(tag + " table too short");
+        return ttf.AsSpan(table.Offset, table.Length);
     }
 
     private void ReadCharacterMap(ReadOnlySpan<byte> cmap)
     {
         int count = BinaryPrimitives.ReadUInt16BigEndian(cmap[2..]);
+        if (4L + count * 8L > cmap.Length) throw Broken("cmap records past the end");
         int best = -1;
         for (int i = 0; i < count; i++)
         {
             var record = cmap[(4 + i * 8)..];
             int platform = BinaryPrimitives.ReadUInt16BigEndian(record);
             int encoding = BinaryPrimitives.ReadUInt16BigEndian(record[2..]);
-            int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[4..]);
-            int format = BinaryPrimitives.ReadUInt16BigEndian(cmap[offset..]);
+            uint offset = BinaryPrimitives.ReadUInt32BigEndian(record[4..]);
             bool unicode = platform == 0 || (platform == 3 && (encoding == 1 || encoding == 10));
-            if (!unicode) continue;
-            if (format == 12) { best = offset; break; }
-            if (format == 4 && best < 0) best = offset;
+            if (!unicode || offset > cmap.Length - 2) continue;
+            int format = BinaryPrimitives.ReadUInt16BigEndian(cmap[(int)offset..]);
+            if (format == 12) { best = (int)offset; break; }
+            if (format == 4 && best < 0) best = (int)offset;
         }
-        if (best < 0) throw new InvalidDataException("no Unicode character map");
+        if (best < 0) throw Broken("no Unicode character map");
         var sub = cmap[best..];
         if (BinaryPrimitives.ReadUInt16BigEndian(sub) == 12) ReadFormat12(sub); else ReadFormat4(sub);
     }
 
     private void ReadFormat4(ReadOnlySpan<byte> sub)
     {
+        if (sub.Length < 14) throw Broken("format 4 map too short");
         int segments = BinaryPrimitives.ReadUInt16BigEndian(sub[6..]) / 2;
         int ends = 14, starts = ends + segments * 2 + 2, deltas = starts + segments * 2, ranges = deltas + segments * 2;
+        if (ranges + segments * 2 > sub.Length) throw Broken("format 4 segments past the end");
+        int previousEnd = -1;
         for (int s = 0; s < segments; s++)
         {
             int end = BinaryPrimitives.ReadUInt16BigEndian(sub[(ends + s * 2)..]);
             int start = BinaryPrimitives.ReadUInt16BigEndian(sub[(starts + s * 2)..]);
+            // Segments are sorted and apart, so all of them together cover each code point once.
+            if (end <= previousEnd || start > end || start <= previousEnd) throw Broken("format 4 segments out of order");
+            previousEnd = end;
             short delta = BinaryPrimitives.ReadInt16BigEndian(sub[(deltas + s * 2)..]);
             int rangeOffset = BinaryPrimitives.ReadUInt16BigEndian(sub[(ranges + s * 2)..]);
             for (int c = start; c <= end && c != 0xFFFF; c++)
@@ -141,6 +161,7 @@ public sealed class FontMetrics
                 else
                 {
                     int at = ranges + s * 2 + rangeOffset + (c - start) * 2;
+                    if (at + 2 > sub.Length) throw Broken("format 4 glyph index past the end");
                     glyph = BinaryPrimitives.ReadUInt16BigEndian(sub[at..]);
                     if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
                 }
@@ -151,15 +172,26 @@ public sealed class FontMetrics
 
     private void ReadFormat12(ReadOnlySpan<byte> sub)
     {
-        int groups = (int)BinaryPrimitives.ReadUInt32BigEndian(sub[12..]);
+        if (sub.Length < 16) throw Broken("format 12 map too short");
+        uint groups = BinaryPrimitives.ReadUInt32BigEndian(sub[12..]);
+        if (groups > (sub.Length - 16) / 12) throw Broken("format 12 groups past the end");
+        long previousEnd = -1;
         for (int g = 0; g < groups; g++)
         {
             var group = sub[(16 + g * 12)..];
-            int start = (int)BinaryPrimitives.ReadUInt32BigEndian(group);
-            int end = (int)BinaryPrimitives.ReadUInt32BigEndian(group[4..]);
-            int glyph = (int)BinaryPrimitives.ReadUInt32BigEndian(group[8..]);
+            uint start = BinaryPrimitives.ReadUInt32BigEndian(group);
+            uint end = BinaryPrimitives.ReadUInt32BigEndian(group[4..]);
+            uint glyph = BinaryPrimitives.ReadUInt32BigEndian(group[8..]);
+            // Sorted, apart and within Unicode: a damaged map cannot make the loop below long.
+            if (start > end || end > 0x10FFFF || start <= previousEnd) throw Broken("format 12 groups out of order");
+            previousEnd = end;
             // The game only draws the Basic Multilingual Plane; skip the rest to keep the map small.
-            for (int c = start; c <= end && c <= 0xFFFF; c++) _glyphOfCodepoint[c] = glyph + (c - start);
+            for (uint c = start; c <= end && c <= 0xFFFF; c++)
+            {
+                long id = glyph + (long)(c - start);
+                if (id > ushort.MaxValue) break;
+                _glyphOfCodepoint[(int)c] = (int)id;
+            }
         }
     }
 }

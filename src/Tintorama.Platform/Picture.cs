@@ -87,23 +87,40 @@ public sealed class Picture
         return (y * Width + x) * 4;
     }
 
+    /// <summary>The most pixels a picture from outside may have: 4096 × 4096.</summary>
+    public const long MaxPixels = 4096L * 4096;
+
     /// <summary>
-    /// Decodes a PNG (or any format the decoder knows) into a picture. The file's rows run
-    /// top-down; they are turned so that the file's first row becomes y = height − 1.
+    /// Decodes a PNG, JPEG, BMP, GIF (its first frame), TGA or PSD into a picture. The file's
+    /// rows run top-down; they are turned so that the file's first row becomes y = height − 1.
+    /// The header's size is read first: a picture above <see cref="MaxPixels"/> is refused
+    /// before anything is decoded.
     /// </summary>
-    /// <exception cref="InvalidDataException">the bytes are not a picture.</exception>
+    /// <exception cref="InvalidDataException">the bytes are not a picture, or it is too large;
+    /// the message holds no control characters.</exception>
     public static Picture Decode(byte[] data, string name = "")
     {
         ImageResult image;
         try
         {
+            var info = ImageInfo.FromStream(new MemoryStream(data, writable: false));
+            if (info is not { } header) throw new InvalidDataException("not a readable picture");
+            if (header.Width < 1 || header.Height < 1 || (long)header.Width * header.Height > MaxPixels)
+                throw new InvalidDataException($"picture too large: {header.Width} × {header.Height} pixels (at most {MaxPixels})");
             image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (InvalidDataException)
+        {
+            throw;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            throw new InvalidDataException($"not a readable picture: {e.Message}", e);
+            // The decoder's messages can be bytes of the file (a truncated PNG gives 25 NULs):
+            // keep only the printable part, and nothing when nothing printable is left.
+            string detail = new string([.. e.Message.Where(c => !char.IsControl(c))]).Trim();
+            throw new InvalidDataException(detail.Length == 0 ? "not a readable picture" : "not a readable picture: " + detail, e);
         }
-        if (image is null || image.Width < 1 || image.Height < 1)
+        if (image is null || image.Width < 1 || image.Height < 1 || image.Data.Length < (long)image.Width * image.Height * 4)
             throw new InvalidDataException("not a readable picture");
 
         var picture = new Picture(image.Width, image.Height, name);
@@ -116,10 +133,14 @@ public sealed class Picture
         return picture;
     }
 
-    /// <summary>Reads and decodes a picture file.</summary>
-    /// <exception cref="IOException">the file cannot be read.</exception>
-    /// <exception cref="InvalidDataException">the file is not a picture.</exception>
-    public static Picture Load(string path) => Decode(File.ReadAllBytes(path), Path.GetFileName(path));
+    /// <summary>
+    /// Reads and decodes a picture file: only a regular file of at most
+    /// <see cref="BoundedFile.MaxBytes"/>, read with a bound (never endlessly).
+    /// </summary>
+    /// <exception cref="IOException">the file cannot be read, or is refused
+    /// (<see cref="FileRefusedException"/>: not a regular file, or too large).</exception>
+    /// <exception cref="InvalidDataException">the file is not a picture, or it is too large.</exception>
+    public static Picture Load(string path) => Decode(BoundedFile.ReadAllBytes(path), Path.GetFileName(path));
 
     /// <summary>The pixels with the top row first, as image files and textures expect them.</summary>
     public byte[] ToTopDownRgba()

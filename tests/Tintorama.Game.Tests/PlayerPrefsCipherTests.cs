@@ -54,13 +54,12 @@ public sealed class PlayerPrefsCipherTests
         Assert.False(PlayerPrefs.WasReadPlayerPrefsFileEncrypted());
     }
 
-    public static TheoryData<string> UnreadableFiles => ["not base64 at all", "wrong secret", "no secret", "altered", "too short"];
+    public static TheoryData<string> UnreadableFiles => ["not base64 at all", "wrong secret", "no secret", "altered", "too short", "empty"];
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void A_file_that_does_not_decipher_warns_starts_empty_and_is_kept_aside_at_the_next_Flush(string damage)
+    public void A_file_that_does_not_decipher_warns_falls_back_to_the_plain_file_and_is_kept_aside_at_the_next_Flush(string damage)
     {
-        _files.Files[MemoryFileSystem.PlainFile] = "frame : plain : System.String";
         SaveEnciphered("frame", "gem");
         string secret = "first secret";
         string stored = _files.Files[MemoryFileSystem.SecureFile];
@@ -71,19 +70,33 @@ public sealed class PlayerPrefsCipherTests
             case "no secret": secret = ""; break;
             case "altered": stored = stored[..10] + (stored[10] == 'A' ? 'B' : 'A') + stored[11..]; break;
             case "too short": stored = "AAAA"; break;
+            case "empty": stored = ""; break;
         }
         _files.Files[MemoryFileSystem.SecureFile] = stored;
+        // Progress saved plainly beside it must survive: the unreadable file is as good as absent.
+        const string plain = "image at 0*1 : TF@1@2@0@3 : System.String ; image at 4*2 : T@1@1@0@2 : System.String";
+        _files.Files[MemoryFileSystem.PlainFile] = plain;
 
         Restart(secret);
+        Assert.Equal("TF@1@2@0@3", PlayerPrefs.GetString("image at 0*1"));
+        Assert.Equal("T@1@1@0@2", PlayerPrefs.GetString("image at 4*2"));
         Assert.False(PlayerPrefs.HasKey("frame"));
         Assert.False(PlayerPrefs.WasReadPlayerPrefsFileEncrypted());
         Assert.Equal([DecipherFailed], _log.Text);
 
         PlayerPrefs.SetInt("language", 1);
         PlayerPrefs.Flush();
-        Assert.Equal("language : 1 : System.Int32", _files.Files[MemoryFileSystem.PlainFile]);
+        Assert.Equal(plain + " ; language : 1 : System.Int32", _files.Files[MemoryFileSystem.PlainFile]);
         Assert.False(_files.Exists(MemoryFileSystem.SecureFile));
         Assert.Equal(stored, _files.Files[MemoryFileSystem.SecureFile + ".unreadable"]);
+
+        // A second unreadable file is set aside beside the first, never over it.
+        _files.Files[MemoryFileSystem.SecureFile] = "AAAA";
+        Restart(secret);
+        PlayerPrefs.SetInt("language", 2);
+        PlayerPrefs.Flush();
+        Assert.Equal(stored, _files.Files[MemoryFileSystem.SecureFile + ".unreadable"]);
+        Assert.Equal("AAAA", _files.Files[MemoryFileSystem.SecureFile + ".unreadable-2"]);
     }
 
     [Fact]

@@ -115,29 +115,35 @@ public sealed class PlayerPrefsFileTests
     // Expected entries: "key=text form", or "key=" + None for a key held without a value.
     private const string None = "<none>";
 
-    public static TheoryData<string, string[], string[]> DamagedFiles => new()
+    private const string CopyName = MemoryFileSystem.PlainFile + ".damaged-20261224T093005.250Z";
+    private const string CopyLine = "warning PlayerPrefs::Load() the file could not be kept as read; its bytes are copied to " + CopyName;
+
+    // The last column: whether the load could not keep the file as read, so a copy is made.
+    public static TheoryData<string, string[], string[], bool> DamagedFiles => new()
     {
         {
             "k : v : System.String : extra ; n : 1 : System.Int32",
             ["k=v", "n=1"],
-            ["warning PlayerPrefs::Deserialize() parameterContent has 4 elements"]
+            ["warning PlayerPrefs::Deserialize() parameterContent has 4 elements"],
+            true
         },
-        {
-            "d : 2.5 : System.Double ; n : 1 : System.Int32",
-            ["d=" + None, "n=1"],
-            ["error Unsupported type: System.Double"]
-        },
-        { "lonely ; k : v ; n : 1 : System.Int32", ["n=1"], [] },
-        { "n : abc : System.Int32 ; b : yes : System.Boolean ; f : 1,5 : System.Single", ["n=" + None, "b=" + None, "f=" + None], [] },
-        { "n : 1 : System.Int32 ; n : 2 : System.Int32", ["n=2"], [] },
-        { "b : tRUE : System.Boolean ; c : FALSE : System.Boolean", ["b=True", "c=False"], [] },
-        { @"\ : \\\ : System.String ; :  ; \r : ; ;", [@"\=\\"], [] },
+        // An unknown tag and values that do not parse are written back as read: no copy needed.
+        { "d : 2.5 : System.Double ; n : 1 : System.Int32", ["d=" + None, "n=1"], ["error Unsupported type: System.Double"], false },
+        { "n : abc : System.Int32 ; b : yes : System.Boolean ; f : 1,5 : System.Single", ["n=" + None, "b=" + None, "f=" + None], [], false },
+        { "lonely ; k : v ; n : 1 : System.Int32", ["n=1"], [], true },
+        { "n : 1 : System.Int32 ; n : 2 : System.Int32", ["n=2"], [], true },
+        // A damaged entry never replaces a sound one of the same key.
+        { "n : 1 : System.Int32 ; n : x : System.Int32 ; s : a : System.String : b", ["n=1", "s=a"], ["warning PlayerPrefs::Deserialize() parameterContent has 4 elements"], true },
+        { "b : tRUE : System.Boolean ; c : FALSE : System.Boolean", ["b=True", "c=False"], [], true },
+        { @"\ : \\\ : System.String ; :  ; \r : ; ;", [@"\=\\"], [], true },
+        { @"n : 1 : System.Int32 ; w : \x : System.String", ["n=1", @"w=\x"], [], true },
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_loads_what_it_can(string file, string[] entries, string[] logLines)
+    public void A_damaged_file_loads_what_it_can_and_is_copied_aside_byte_for_byte(string file, string[] entries, string[] logLines, bool copied)
     {
+        PlayerPrefs.UtcNow = () => new DateTime(2026, 12, 24, 9, 30, 5, 250, DateTimeKind.Utc);
         StartWithFile(file);
 
         foreach (string entry in entries)
@@ -147,7 +153,9 @@ public sealed class PlayerPrefsFileTests
             Assert.True(PlayerPrefs.HasKey(key), key);
             Assert.Equal(text == None ? null : text, PlayerPrefs.GetString(key));
         }
-        Assert.Equal(logLines, _log.Text);
+        Assert.Equal(copied ? [.. logLines, CopyLine] : logLines, _log.Text);
+        if (copied) Assert.Equal(Encoding.UTF8.GetBytes(file), _files.Bytes[CopyName]);
+        else Assert.DoesNotContain(_files.Bytes.Keys, k => k.Contains(".damaged-", StringComparison.Ordinal));
     }
 
     [Fact]

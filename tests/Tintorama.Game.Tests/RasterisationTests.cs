@@ -163,17 +163,24 @@ public sealed class RasterisationTests : IDisposable
         Assert.Equal(0, game.rightcount);
     }
 
-    [Fact]
-    public void A_later_column_shorter_than_the_board_counts_its_missing_cells_as_not_painted()
+    [Theory]
+    // Short later columns: the missing cells count as not painted.
+    [InlineData("TT||T@3@6@1@2", "TT|FF|TF", 3, "short:1", "short:2")]
+    // A long later column: the cells past the board are not taken over, so the done count
+    // (and the percentage of the next save) stays true to the board.
+    [InlineData("TT|TTTTT|FT@7@6@1@2", "TT|TT|FT", 5, "long:1")]
+    [InlineData("TF|F|TTTT@3@6@1@2", "TF|FF|TT", 3, "short:1", "long:2")]
+    public void Later_columns_of_the_wrong_length_are_fitted_to_the_board(string record, string rightOnes, int rightcount, params string[] warnings)
     {
-        PlayerPrefs.SetString("image at 3*12", "TT||T@3@6@1@2");
+        PlayerPrefs.SetString("image at 3*12", record);
         var game = _kit.Prepare(ThreeByTwo(), 4, continuing: Picture12);
 
         Assert.True(game.take_over_data_from_previous_attempt);
-        Assert.Equal("TT|FF|TF", PreparationKit.Text(game.therightones));
-        Assert.Equal(3, game.rightcount);
-        Assert.Equal(["warning saved grid column too short, missing cells taken as not painted, column: 1",
-            "warning saved grid column too short, missing cells taken as not painted, column: 2"], _kit.Log.Text);
+        Assert.Equal(rightOnes, PreparationKit.Text(game.therightones));
+        Assert.Equal(rightcount, game.rightcount);
+        Assert.Equal(warnings.Select(w => "warning " + (w.StartsWith("short", StringComparison.Ordinal)
+            ? "saved grid column too short, missing cells taken as not painted, column: "
+            : "saved grid column too long, cells past the board dropped, column: ") + w[(w.IndexOf(':') + 1)..]), _kit.Log.Text);
     }
 
     [Fact]

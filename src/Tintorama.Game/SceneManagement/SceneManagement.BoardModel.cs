@@ -110,6 +110,13 @@ public partial class SceneManagement
                 taking_over = true;
                 for (int x = 1; x < w; x++)
                 {
+                    if (saved[x].Count > h)
+                    {
+                        // Cells past the board are not taken over: counted, they would make the
+                        // next save's done count (and the shown percentage) wrong.
+                        Log.Warning("saved grid column too long, cells past the board dropped, column: " + x);
+                        saved[x].RemoveRange(h, saved[x].Count - h);
+                    }
                     if (saved[x].Count >= h) continue;
                     // A damaged record can hold a short later column: its missing cells count
                     // as not painted, so the board stays w × h and nothing reads past the end.

@@ -1,0 +1,42 @@
+using Tintorama.Platform;
+
+namespace Tintorama.Scene.Tests;
+
+public sealed class GameSettingsTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tintorama-settings-" + Guid.NewGuid().ToString("N"));
+
+    public GameSettingsTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("[]", "not a JSON object but Array")]
+    [InlineData("\"x\"", "not a JSON object but String")]
+    [InlineData("123", "not a JSON object but Number")]
+    [InlineData("null", "not a JSON object but Null")]
+    [InlineData("{\"support_contact\": ", "")]
+    [InlineData("\0\u001b[31m", "")]
+    public void A_settings_file_that_is_not_an_object_gives_one_warning_and_the_defaults(string json, string reason)
+    {
+        File.WriteAllText(Path.Combine(_folder, "settings.json"), json);
+        var log = new RecordingLog();
+
+        var settings = GameSettings.Load(_folder, log);
+
+        Assert.Equal(GameSettings.Default.SupportContact, settings.SupportContact);
+        var (level, message) = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, level);
+        Assert.Contains(reason, message);
+        Assert.DoesNotContain(message, char.IsControl);
+    }
+
+    [Fact]
+    public void A_settings_object_is_read_with_or_without_a_byte_order_mark()
+    {
+        File.WriteAllText(Path.Combine(_folder, "settings.json"), "\uFEFF{\"support_contact\": \"help@example.org\"}");
+        var log = new RecordingLog();
+        Assert.Equal("help@example.org", GameSettings.Load(_folder, log).SupportContact);
+        Assert.Empty(log.Lines);
+    }
+}
