@@ -98,7 +98,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
         _engine.Clock.FrameCount++;
     }
 
-    private int Fail(string failure)
+    private static int Fail(string failure)
     {
         Console.Error.WriteLine(Printable.Clean(failure));
         return 3;

@@ -73,7 +73,7 @@ public static partial class PlayerPrefs
             }
             serializedOutput = "";
         }
-        catch (Exception)
+        catch (Exception e) when (IsFileFault(e))
         {
             // Whatever refused (disk full, permissions, a vanished folder), the game goes on;
             // hashTableChanged stays set so the next Flush writes the table again.
@@ -95,7 +95,7 @@ public static partial class PlayerPrefs
             {
                 _files!.Delete(temporary);
             }
-            catch (Exception)
+            catch (Exception e) when (IsFileFault(e))
             {
                 // A leftover temporary file is harmless: the next load removes it.
             }
@@ -138,7 +138,7 @@ public static partial class PlayerPrefs
         {
             KeepDamagedCopy(bytes);
         }
-        catch (Exception)
+        catch (Exception e) when (IsFileFault(e))
         {
             _log.Warning("PlayerPrefs::Load() copying the damaged file failed, it is kept until a copy can be made: " + fileName);
             _pendingDamagedCopy = bytes;
@@ -154,7 +154,7 @@ public static partial class PlayerPrefs
             {
                 if (_files!.Probe(path).Kind == FileKind.Regular) _files.Delete(path);
             }
-            catch (Exception)
+            catch (Exception e) when (IsFileFault(e))
             {
                 // It is replaced at the next save anyway.
             }
@@ -180,7 +180,7 @@ public static partial class PlayerPrefs
                 return true;
             }
         }
-        catch (Exception)
+        catch (Exception e) when (IsFileFault(e) || e is DecoderFallbackException)
         {
             // Unreadable is undecipherable: fall back to the plain file below.
         }
@@ -210,7 +210,7 @@ public static partial class PlayerPrefs
         {
             return _files.ReadAllBytes(fileName);
         }
-        catch (Exception e)
+        catch (Exception e) when (IsFileFault(e))
         {
             _keepPlainFile = true;
             _log.Warning("PlayerPrefs::Load() reading file failed, not replaced: " + fileName + " (" + BoundedFile.Printable(e.Message) + ")");
@@ -271,10 +271,14 @@ public static partial class PlayerPrefs
             {
                 _files.Delete(old);
             }
-            catch (Exception)
+            catch (Exception e) when (IsFileFault(e))
             {
                 // An extra copy costs only disk space.
             }
         }
     }
+
+    /// <summary>What the file system throws when a file cannot be read, written, renamed or removed.</summary>
+    private static bool IsFileFault(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException;
 }

@@ -65,7 +65,7 @@ public sealed class AssetCatalogue
         return picture;
     }
 
-    private FontMetrics LoadFont(string path)
+    private static FontMetrics LoadFont(string path)
     {
         try
         {

@@ -36,21 +36,12 @@ public static class ChooserSelection
             TrackColor = Theme.Soft,
             FillColor = Theme.Primary,
         });
-        BindSlider(kit, slider, t.Landscape ? nameof(SceneManagement.colors_slider_change_L) : nameof(SceneManagement.colors_slider_change_P));
+        kit.BindSlider(slider, t.Landscape ? nameof(SceneManagement.colors_slider_change_L) : nameof(SceneManagement.colors_slider_change_P));
         // The label rides on the slider, so it shows exactly when the slider does.
         kit.Label(slider, t.N("num_of_colors_text"), new Placement(0f, 1.05f, 1f, t.Pick(2.0f, 1.9f)), Theme.Small, Theme.InkSoft);
 
         var go = t.Pick(Placement.At(0.04f, 0f, 0.92f, 0.24f), Placement.At(0.54f, 0.15f, 0.46f, 0.70f));
         kit.Button(area, t.N("StartBtn"), go, nameof(SceneManagement.start_game), true, captionName: t.N("startBtn"), style: ButtonStyle.Accent);
         kit.Button(area, t.N("ContinueBtn"), go, nameof(SceneManagement.start_game), false, captionName: t.N("continueBtn"), style: ButtonStyle.Accent);
-    }
-
-    /// <summary>Calls the controller operation of that name whenever the slider's value changes.</summary>
-    private static void BindSlider(SceneKit kit, SliderWidget slider, string operation)
-    {
-        var method = SceneKit.FindOperation(operation, 0)
-            ?? throw new InvalidOperationException($"layout fault: {slider.Name} is bound to {operation}, which the controller does not have");
-        slider.ValueChanged = _ => method.Invoke(kit.Controller, []);
-        slider.ChangeBinding = operation;
     }
 }

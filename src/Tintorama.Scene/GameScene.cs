@@ -34,7 +34,7 @@ public sealed class GameScene
     public IReadOnlyList<Widget> Screens => [.. Root.Children.Where(w => w.Name != "Backdrop")];
 
     /// <summary>Every control's binding to a controller operation.</summary>
-    public IReadOnlyList<(Widget Control, string Operation)> Bindings { get; }
+    public IReadOnlyList<(Widget Control, string Operation, object? Argument)> Bindings { get; }
 
     /// <summary>Widget fields of the controller that the layout has no widget for (a layout fault when not empty).</summary>
     public IReadOnlyList<string> MissingReferences { get; }

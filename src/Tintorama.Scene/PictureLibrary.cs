@@ -9,7 +9,7 @@ public sealed record LibraryEntry(string File, string Title, string Source, stri
     Picture Picture);
 
 /// <summary>One collection of the library, its pictures in the order that gives their identifiers.</summary>
-public sealed record LibraryCollection(string Id, string Title, IReadOnlyList<LibraryEntry> Entries);
+public sealed record LibraryShelf(string Id, string Title, IReadOnlyList<LibraryEntry> Entries);
 
 /// <summary>
 /// The built-in pictures, read from pictures/catalogue.json in the assets folder. A picture's
@@ -34,9 +34,9 @@ public sealed class PictureLibrary
     private static readonly string[] Topics = ["person", "animal", "object"];
     private static readonly string[] Styles = ["natural", "abstract", "fantasy"];
 
-    private PictureLibrary(IReadOnlyList<LibraryCollection> collections) => Collections = collections;
+    private PictureLibrary(IReadOnlyList<LibraryShelf> collections) => Collections = collections;
 
-    public IReadOnlyList<LibraryCollection> Collections { get; }
+    public IReadOnlyList<LibraryShelf> Collections { get; }
 
     public static PictureLibrary Empty { get; } = new([]);
 
@@ -114,9 +114,9 @@ public sealed class PictureLibrary
         }
     }
 
-    private static List<LibraryCollection> ReadCollections(JsonElement list, AssetCatalogue assets, ILog log)
+    private static List<LibraryShelf> ReadCollections(JsonElement list, AssetCatalogue assets, ILog log)
     {
-        var result = new List<LibraryCollection>();
+        var result = new List<LibraryShelf>();
         int index = 0;
         foreach (var item in list.EnumerateArray())
         {
@@ -129,12 +129,12 @@ public sealed class PictureLibrary
                 || pictures.ValueKind != JsonValueKind.Array)
             {
                 log.Error("picture catalogue: collection without a list of pictures: " + (index - 1));
-                result.Add(new LibraryCollection("", "", []));
+                result.Add(new LibraryShelf("", "", []));
                 continue;
             }
             var entries = new List<LibraryEntry>();
             foreach (var p in pictures.EnumerateArray()) entries.Add(ReadEntry(p, assets, log, index - 1, entries.Count));
-            result.Add(new LibraryCollection(Text(item, "id") ?? "", Text(item, "title") ?? "", entries));
+            result.Add(new LibraryShelf(Text(item, "id") ?? "", Text(item, "title") ?? "", entries));
         }
         return result;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Tintorama.Game;
 using Tintorama.Platform;
@@ -29,8 +30,9 @@ public sealed class SceneKit
     public AssetCatalogue Assets { get; }
 
     /// <summary>Every binding made, as (control, operation name), for the layout checks.</summary>
-    public List<(Widget Control, string Operation)> Bindings { get; } = [];
+    public List<(Widget Control, string Operation, object? Argument)> Bindings { get; } = [];
 
+    [SuppressMessage("Performance", "CA1822", Justification = "Every builder is called through the kit, so screens read alike.")]
     public ImageWidget Card(Widget parent, string name, Placement at, Color? color = null, float radius = Theme.CardRadius, bool outline = true) =>
         parent.Add(new ImageWidget(name)
         {
@@ -40,6 +42,7 @@ public sealed class SceneKit
             Outline = outline ? Theme.CardOutline : Color.Clear,
         });
 
+    [SuppressMessage("Performance", "CA1822", Justification = "Every builder is called through the kit, so screens read alike.")]
     public TextWidget Label(Widget parent, string name, Placement at, float size, Color? color = null, TextAlign align = TextAlign.Centre, bool bold = true, string text = "") =>
         parent.Add(new TextWidget(name)
         {
@@ -51,6 +54,7 @@ public sealed class SceneKit
             Text = text,
         });
 
+    [SuppressMessage("Performance", "CA1822", Justification = "Every builder is called through the kit, so screens read alike.")]
     public ImageWidget Picture(Widget parent, string name, Placement at, Picture? picture, bool preserveAspect = true, bool pixelated = false) =>
         parent.Add(new ImageWidget(name) { Placement = at, Picture = picture, PreserveAspect = preserveAspect, Pixelated = pixelated });
 
@@ -116,6 +120,7 @@ public sealed class SceneKit
     /// keeps the slot's shape (0: as placed); <paramref name="widthToHeight"/> is about how much
     /// wider than high the slot shows, so the ring is as thick at the sides as at top and bottom.
     /// </summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "Every builder is called through the kit, so screens read alike.")]
     public (Widget Slot, Widget Mark) MarkedSlot(Widget parent, string slotName, string markName, Placement at,
         float aspectRatio = 0f, float widthToHeight = 1f)
     {
@@ -151,17 +156,35 @@ public sealed class SceneKit
     /// <exception cref="InvalidOperationException">the controller has no such public operation (a layout fault).</exception>
     public void Bind(Widget control, string operation, object? argument = null)
     {
-        MethodInfo method = FindOperation(operation, argument is null ? 0 : 1)
-            ?? throw new InvalidOperationException($"layout fault: {control.Name} is bound to {operation}, which the controller does not have");
+        MethodInfo method = FindOperation(operation, argument is null ? [] : [argument.GetType()])
+            ?? throw new InvalidOperationException(
+                $"layout fault: {control.Name} is bound to {operation}({argument?.GetType().Name}), which the controller does not have");
         object?[] args = argument is null ? [] : [argument];
         control.Interactive = true;
         control.Clicked = () => method.Invoke(Controller, args);
         control.ClickBinding = argument is null ? operation : $"{operation}({argument})";
-        Bindings.Add((control, operation));
+        Bindings.Add((control, operation, argument));
     }
 
-    /// <summary>The controller's public operation of that name taking that many arguments, or null.</summary>
-    public static MethodInfo? FindOperation(string operation, int argumentCount) =>
+    /// <summary>Calls the parameterless controller operation of that name whenever the slider's value changes.</summary>
+    /// <exception cref="InvalidOperationException">the controller has no such public operation (a layout fault).</exception>
+    public void BindSlider(SliderWidget slider, string operation)
+    {
+        var method = FindOperation(operation)
+            ?? throw new InvalidOperationException($"layout fault: {slider.Name} is bound to {operation}, which the controller does not have");
+        slider.ValueChanged = _ => method.Invoke(Controller, []);
+        slider.ChangeBinding = operation;
+    }
+
+    /// <summary>
+    /// The controller's public operation of that name whose parameters take arguments of
+    /// exactly these types, in this order, or null.
+    /// </summary>
+    public static MethodInfo? FindOperation(string operation, params Type[] argumentTypes) =>
         typeof(SceneManagement).GetMethods(BindingFlags.Public | BindingFlags.Instance)
-            .FirstOrDefault(m => m.Name == operation && m.GetParameters().Length == argumentCount);
+            .FirstOrDefault(m => m.Name == operation && Accepts(m.GetParameters(), argumentTypes));
+
+    private static bool Accepts(ParameterInfo[] parameters, Type[] argumentTypes) =>
+        parameters.Length == argumentTypes.Length
+        && parameters.Zip(argumentTypes).All(p => p.First.ParameterType.IsAssignableFrom(p.Second));
 }

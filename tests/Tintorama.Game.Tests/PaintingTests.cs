@@ -6,7 +6,6 @@ namespace Tintorama.Game.Tests;
 public class PaintingTests
 {
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
-    private static readonly Color Grey = new(0.8f, 0.8f, 0.8f, 1f);
 
     private static (int right, string grids, string counts) Snapshot(SceneManagement c) =>
         (c.rightcount,

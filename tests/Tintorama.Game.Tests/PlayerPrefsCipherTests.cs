@@ -23,7 +23,7 @@ public sealed class PlayerPrefsCipherTests
     }
 
     /// <summary>An earlier run that switched the enciphered mode on and saved the table.</summary>
-    private void SaveEnciphered(string key, string value)
+    private static void SaveEnciphered(string key, string value)
     {
         PlayerPrefs.EnableEncryption(true);
         PlayerPrefs.SetString(key, value);

@@ -17,7 +17,7 @@ public sealed class PreparationMatchesPlainReadingTests : IDisposable
 
     public enum Saved { None, Fitting, NoRecord, WrongColumns, WrongFirstColumn, BareGrid, FittingOverHoles }
 
-    public sealed record Case(int W, int H, int Seed, int Tints, int Holes, int Colours, bool Switcher, Saved Saved)
+    public sealed record Sample(int W, int H, int Seed, int Tints, int Holes, int Colours, bool Switcher, Saved Saved)
     {
         private static readonly byte[] EdgeBytes = [0, 7, 8, 15, 16, 127, 128, 247, 248, 250, 255];
 
@@ -77,8 +77,8 @@ public sealed class PreparationMatchesPlainReadingTests : IDisposable
     private static readonly Gen<int> Side = Gen.Frequency((1, Gen.Const(1)), (5, Gen.Int[1, 12]));
     private static readonly Gen<int> Colours = Gen.Frequency((12, Gen.Int[2, 64]), (1, Gen.Int[-1, 1]), (1, Gen.Int[65, 300]));
 
-    private static readonly Gen<Case> Cases = Gen.Select(Side, Side, Gen.Int, Gen.Int[1, 48], Gen.Int[0, 3], Colours, Gen.Bool, Gen.Enum<Saved>(),
-        (w, h, seed, tints, holes, colours, switcher, saved) => new Case(w, h, seed, tints, holes, colours, switcher, saved));
+    private static readonly Gen<Sample> Cases = Gen.Select(Side, Side, Gen.Int, Gen.Int[1, 48], Gen.Int[0, 3], Colours, Gen.Bool, Gen.Enum<Saved>(),
+        (w, h, seed, tints, holes, colours, switcher, saved) => new Sample(w, h, seed, tints, holes, colours, switcher, saved));
 
     [Theory]
     [InlineData(true, 300)]
@@ -108,7 +108,7 @@ public sealed class PreparationMatchesPlainReadingTests : IDisposable
                 var game = kit.Game;
                 for (int n = 0; n < cases.Length; n++)
                 {
-                    Case c = cases[n];
+                    Sample c = cases[n];
                     var picture = c.Picture();
                     var id = new Int2(3, n);
                     bool continuing = c.StoreRecord(picture, game.refkey_for(id));

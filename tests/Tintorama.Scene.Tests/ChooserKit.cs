@@ -43,7 +43,7 @@ internal sealed class ChooserKit : IDisposable
         PlayerPrefs.SetString(C.refkey_for(id), $"F@{percent}@100@0@{depth}");
 
     /// <summary>The pictures the page slots show, as identifiers read back from their size texts.</summary>
-    public List<Int2> Shown(List<Widget> slots, List<TextWidget> sizes) =>
+    public static List<Int2> Shown(List<Widget> slots, List<TextWidget> sizes) =>
         [.. Enumerable.Range(0, 9).Where(k => slots[k].Active).Select(k => IdOf(sizes[k].Text!))];
 
     public List<Int2> Page() => Shown(C.Pic_chooser_SLOT, C.Pic_chooser_restext);

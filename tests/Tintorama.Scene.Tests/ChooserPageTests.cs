@@ -50,8 +50,8 @@ public class ChooserPageTests
     {
         using var kit = new ChooserKit([20]);
         var c = kit.C;
-        var left = () => kit.Shown(c.fake_left_Pic_chooser_SLOT_L, c.fake_left_Pic_chooser_restext_L);
-        var right = () => kit.Shown(c.fake_right_Pic_chooser_SLOT_P, c.fake_right_Pic_chooser_restext_P);
+        var left = () => ChooserKit.Shown(c.fake_left_Pic_chooser_SLOT_L, c.fake_left_Pic_chooser_restext_L);
+        var right = () => ChooserKit.Shown(c.fake_right_Pic_chooser_SLOT_P, c.fake_right_Pic_chooser_restext_P);
         Assert.Empty(left());
         Assert.Equal(Enumerable.Range(9, 9).Select(y => I(0, y)), right());
 

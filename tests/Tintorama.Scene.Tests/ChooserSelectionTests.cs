@@ -7,10 +7,11 @@ public class ChooserSelectionTests
 {
     private static Int2 I(int x, int y) => new(x, y);
 
+    private static readonly string[] Panel = ["StartBtn", "ContinueBtn", "Selected_ColourDepthSlider", "Selected_ColourDepthTextBox", "Selected_NoneTextBox"];
+
     private static string[] Shown(ChooserKit kit) =>
     [
-        .. new[] { "StartBtn", "ContinueBtn", "Selected_ColourDepthSlider", "Selected_ColourDepthTextBox", "Selected_NoneTextBox" }
-            .Where(n => kit.Game.Widget(n).Active && kit.Game.Widget(n + "_P").Active),
+        .. Panel.Where(n => kit.Game.Widget(n).Active && kit.Game.Widget(n + "_P").Active),
     ];
 
     [Fact]

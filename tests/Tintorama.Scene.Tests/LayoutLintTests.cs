@@ -67,11 +67,13 @@ public class LayoutLintTests
         using var game = new HeadlessScene();
         Assert.Empty(game.Scene.MissingReferences);
         Assert.NotEmpty(game.Scene.Bindings);
-        foreach (var (control, operation) in game.Scene.Bindings)
+        foreach (var (control, operation, argument) in game.Scene.Bindings)
         {
-            int arguments = control.ClickBinding!.Contains('(') ? 1 : 0;
-            Assert.True(SceneKit.FindOperation(operation, arguments) is not null, $"{control.Name} → {operation}");
+            Type[] types = argument is null ? [] : [argument.GetType()];
+            Assert.True(SceneKit.FindOperation(operation, types) is not null, $"{control.Name} → {operation}");
         }
+        foreach (var slider in game.Root.DescendantsAndSelf().OfType<SliderWidget>())
+            Assert.True(slider.ChangeBinding is { } op && SceneKit.FindOperation(op) is not null, $"{slider.Name} → {slider.ChangeBinding}");
         var unbound = game.Root.DescendantsAndSelf().Where(w => w.Clicked is not null && w.ClickBinding is null).Select(w => w.Name);
         Assert.Empty(unbound);
     }

@@ -46,7 +46,7 @@ public partial class SceneManagement
             scratch.next_pic = new Picture(w, h);
             // A large picture's memory may come fresh from the system, paid for at the first
             // write; writing it once here keeps that out of step 8.
-            scratch.next_pic.Rgba.Fill(0);
+            scratch.next_pic.Rgba.Clear();
         }
     }
 

@@ -30,7 +30,7 @@ internal static class Scenes
         return new Raster(w, h, c.StraightRgba());
     }
 
-    private static Shape Whole(Canvas c) => new RoundRect(0, 0, c.Width, c.Height, 0);
+    private static RoundRect Whole(Canvas c) => new RoundRect(0, 0, c.Width, c.Height, 0);
 
     private static void Sky(Canvas c, string top, string bottom, float to = -1) =>
         c.Fill(Whole(c), Paints.Vertical(0, Rgba.Hex(top), to < 0 ? c.Height : to, Rgba.Hex(bottom)));
