@@ -110,11 +110,18 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
         return UiDump.WindowRect(widget, _engine.Screen.Width, _engine.Screen.Height).Centre;
     }
 
+    public Vector2? CellCentre(int x, int y)
+    {
+        if (_scene.Controller.canvasmode != "game" || _engine.TileMap.Width == 0) return null;
+        Vector2 p = _scene.Controller.TheCamera.WorldToScreen(new Vector2(x + 0.5f, y + 0.5f), _engine.Screen.Width, _engine.Screen.Height);
+        return new Vector2(p.X, _engine.Screen.Height - p.Y);
+    }
+
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
 
     public void SaveDump(string path) => UiDump.Save(path, _scene.Root, _engine.Screen.Width, _engine.Screen.Height, _log);
 
-    public void SaveState(string path) => StateDump.Save(path, _scene.Controller, _engine.Clock.FrameCount, _log);
+    public void SaveState(string path) => StateDump.Save(path, _scene.Controller, _engine, _log);
 
     /// <summary>The frame just shown, as a PNG; read back after the swap, which is what was on screen.</summary>
     public void SaveShot(string path)

@@ -5,6 +5,8 @@ namespace Tintorama.Desktop;
 internal enum ScriptVerb
 {
     Click,
+    TapCell,
+    DragCells,
     Press,
     Move,
     Release,
@@ -38,8 +40,8 @@ internal sealed record ScriptCommand(int Line, ScriptVerb Verb)
     /// <summary>How many frames the command takes; the next command starts in the frame after.</summary>
     public int Frames => Verb switch
     {
-        ScriptVerb.Click => 2,          // press, held for one frame, release
-        ScriptVerb.Drag => Count + 2,   // press, Count moves, release
+        ScriptVerb.Click or ScriptVerb.TapCell => 2,          // press, held for one frame, release
+        ScriptVerb.Drag or ScriptVerb.DragCells => Count + 2, // press, Count moves, release
         ScriptVerb.Wait => Count,
         _ => 1,
     };

@@ -74,6 +74,14 @@ internal static class ScriptParser
                 return Point(number, verb, rest, out why);
             case "drag":
                 return Drag(number, rest, out why);
+            case "tapcell":
+                if (rest.Length != 2 || !WholeNumber(rest[0], out int cx) || !WholeNumber(rest[1], out int cy))
+                    return Fail("tapcell wants X Y, the board cell's whole-number column and row", out why);
+                return new ScriptCommand(number, ScriptVerb.TapCell) { To = new Vector2(cx, cy) };
+            case "dragcells":
+                if (Drag(number, rest, out why) is not { } cells) return null;
+                if (!rest.Take(4).All(w => WholeNumber(w, out _))) return Fail("dragcells wants whole-number cells X1 Y1 X2 Y2 and STEPS", out why);
+                return cells with { Verb = ScriptVerb.DragCells };
             case "wheel":
                 if (!Numbers(rest, 3, "wheel X Y AMOUNT", out float[] w, out why)) return null;
                 return new ScriptCommand(number, ScriptVerb.Wheel) { To = new Vector2(w[0], w[1]), Amount = w[2] };

@@ -8,6 +8,9 @@ internal interface IScriptHost
     /// <summary>The centre of the visible widget called <paramref name="name"/> in window pixels (y down); null when none is shown.</summary>
     Vector2? CentreOf(string name);
 
+    /// <summary>The centre of board cell (x, y) in window pixels (y down), through the camera the board is drawn with; null without a board.</summary>
+    Vector2? CellCentre(int x, int y);
+
     void Resize(int width, int height);
     void SaveShot(string path);
     void SaveDump(string path);
@@ -31,6 +34,7 @@ internal sealed class ScriptPlayer
     private int _step;
     private Vector2 _pointer;
     private bool _started;
+    private ScriptCommand? _cellDrag; // a dragcells line with its cells turned into window points
 
     public ScriptPlayer(IReadOnlyList<ScriptCommand> commands) => _commands = commands;
 
@@ -82,9 +86,18 @@ internal sealed class ScriptPlayer
                 }
                 Press(at.Value);
                 break;
-            case ScriptVerb.Click:
+            case ScriptVerb.Click or ScriptVerb.TapCell when _step > 0:
                 Add(RawEvent.Release(_pointer));
                 break;
+            case ScriptVerb.TapCell:
+                if (Cell(c, c.To, host) is { } cell) Press(cell);
+                break;
+            case ScriptVerb.DragCells when _step == 0:
+                if (Cell(c, c.From, host) is not { } from || Cell(c, c.To, host) is not { } to) return;
+                _cellDrag = c with { From = from, To = to };
+                Drag(_cellDrag);
+                break;
+            case ScriptVerb.DragCells: Drag(_cellDrag!); break;
             case ScriptVerb.Press: Press(c.To); break;
             case ScriptVerb.Move: MoveTo(c.To); break;
             case ScriptVerb.Release:
@@ -99,6 +112,14 @@ internal sealed class ScriptPlayer
             case ScriptVerb.Key: Add(RawEvent.KeyDown(c.Name!)); break;
             case ScriptVerb.Resize: host.Resize((int)c.To.X, (int)c.To.Y); break;
         }
+    }
+
+    /// <summary>The window point over a cell, or a failure when there is no board to find it on.</summary>
+    private Vector2? Cell(ScriptCommand c, Vector2 cell, IScriptHost host)
+    {
+        Vector2? at = host.CellCentre((int)cell.X, (int)cell.Y);
+        if (at is null) Failure = $"script line {c.Line}: no board is shown to find cell {cell.X} {cell.Y} on";
+        return at;
     }
 
     /// <summary>Press at the start, one move per step along the straight line, release at the end.</summary>

@@ -11,7 +11,7 @@ namespace Tintorama.Desktop;
 /// </summary>
 internal static class StateDump
 {
-    public static string ToJson(SceneManagement game, long frame)
+    public static string ToJson(SceneManagement game, EngineContext engine)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -24,20 +24,20 @@ internal static class StateDump
             json.WriteNumber("filtered_count", game.filtered_images.Count);
             WritePair(json, "selected", game.filtered_image_chosen_translated_to_DB);
             json.WriteNumber("language", game.used_language);
-            json.WriteNumber("frame", frame);
+            json.WriteNumber("frame", engine.Clock.FrameCount);
             WritePair(json, "draw_type", game.draw_type);
-            if (game.palette.Count > 0) WriteBoard(json, game);
+            if (game.palette.Count > 0) WriteBoard(json, game, engine);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
     /// <summary>Writes the state; a failure is logged and the game goes on.</summary>
-    public static void Save(string path, SceneManagement game, long frame, ILog log)
+    public static void Save(string path, SceneManagement game, EngineContext engine, ILog log)
     {
         try
         {
-            AtomicFile.WriteAllText(path, ToJson(game, frame) + "\n");
+            AtomicFile.WriteAllText(path, ToJson(game, engine) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -45,8 +45,13 @@ internal static class StateDump
         }
     }
 
-    private static void WriteBoard(Utf8JsonWriter json, SceneManagement game)
+    private static void WriteBoard(Utf8JsonWriter json, SceneManagement game, EngineContext engine)
     {
+        WriteBoardRect(json, game, engine);
+        json.WriteStartObject("counts");
+        WriteNumbers(json, "usecount_by_color", game.usecount_by_color);
+        WriteNumbers(json, "maxcount_by_color", game.maxcount_by_color);
+        json.WriteEndObject();
         json.WriteNumber("sequence_index", game.sequence_index);
         json.WriteNumber("paint_color_index", game.paint_color_index);
         json.WriteNumber("rightcount", game.rightcount);
@@ -73,6 +78,25 @@ internal static class StateDump
         json.WriteStartArray(name);
         json.WriteNumberValue(pair.x);
         json.WriteNumberValue(pair.y);
+        json.WriteEndArray();
+    }
+
+    /// <summary>The board's rectangle on screen through its camera, in window pixels from the top-left: [x, y, width, height].</summary>
+    private static void WriteBoardRect(Utf8JsonWriter json, SceneManagement game, EngineContext engine)
+    {
+        int w = engine.Screen.Width, h = engine.Screen.Height;
+        var camera = game.TheCamera;
+        var low = camera.WorldToScreen(System.Numerics.Vector2.Zero, w, h);
+        var high = camera.WorldToScreen(new System.Numerics.Vector2(engine.TileMap.Width, engine.TileMap.Height), w, h);
+        json.WriteStartArray("board_rect");
+        foreach (float v in new[] { low.X, h - high.Y, high.X - low.X, high.Y - low.Y }) json.WriteNumberValue(MathF.Round(v, 1));
+        json.WriteEndArray();
+    }
+
+    private static void WriteNumbers(Utf8JsonWriter json, string name, List<int> values)
+    {
+        json.WriteStartArray(name);
+        foreach (int v in values) json.WriteNumberValue(v);
         json.WriteEndArray();
     }
 }

@@ -16,6 +16,8 @@ public sealed class ScriptTests
     [InlineData("key escape", 1, "no key called escape")]
     [InlineData("resize 100 800", 1, "resize wants W H")]
     [InlineData("shot   # nothing but a comment", 1, "shot wants a file name")]
+    [InlineData("tapcell 1.5 2", 1, "tapcell wants X Y")]
+    [InlineData("dragcells 0 0 2.5 0 3", 1, "dragcells wants whole-number cells")]
     public void A_bad_line_is_named_by_its_number_before_anything_runs(string script, int line, string why)
     {
         Assert.Null(ScriptParser.Parse(script, out string? problem));
@@ -92,20 +94,42 @@ public sealed class ScriptTests
         Assert.Equal(["state s.json", "dump d.json"], rig.Host.Saved);
     }
 
+    [Fact]
+    public void Cell_commands_press_over_the_cells_centres_through_the_board_camera()
+    {
+        var rig = new Rig("tapcell 2 3\ndragcells 0 0 3 0 3", board: true);
+
+        Assert.Equal([RawEvent.Move(new Vector2(125, 265)), RawEvent.Press(new Vector2(125, 265))], rig.Frame());
+        Assert.Equal(RawKind.Release, Assert.Single(rig.Frame()).Kind);
+        Assert.Equal(RawEvent.Press(new Vector2(105, 295)), rig.Frame()[^1]);
+        Assert.Equal([115f, 125f, 135f], Enumerable.Range(0, 3).Select(_ => MathF.Round(Assert.Single(rig.Frame()).Position.X, 3)));
+        Assert.Equal(RawEvent.Release(new Vector2(135, 295)), Assert.Single(rig.Frame()));
+        Assert.True(rig.Player.Finished);
+    }
+
+    [Fact]
+    public void A_cell_command_without_a_board_fails_with_its_line()
+    {
+        var rig = new Rig("wait 1\ntapcell 0 0");
+        rig.Frame();
+        Assert.Empty(rig.Frame());
+        Assert.Equal("script line 2: no board is shown to find cell 0 0 on", rig.Player.Failure);
+    }
+
     /// <summary>A 400 × 300 window with one button in its lower-left quarter, played by a script.</summary>
     private sealed class Rig
     {
         private const int W = 400, H = 300;
         private readonly InputBridge _bridge;
 
-        public Rig(string script)
+        public Rig(string script, bool board = false)
         {
             var root = new Widget("Root");
             var button = root.Add(new Widget("Button") { Placement = Placement.At(0f, 0f, 0.5f, 0.5f), Interactive = true });
             button.Clicked = () => Clicks++;
             button.Wheel = d => Wheel += d;
             root.Add(new Widget("Hidden") { Interactive = true }).SetActive(false);
-            Host = new FakeHost(root, W, H);
+            Host = new FakeHost(root, W, H) { HasBoard = board };
             _bridge = new InputBridge(new UiEvents(root, new Screen { Width = W, Height = H }), Input);
             Player = new ScriptPlayer(ScriptParser.Parse(script, out _)!);
             // The game's first frame, its start-up, passes before the script begins.
@@ -140,6 +164,11 @@ public sealed class ScriptTests
             Centres.Add(c);
             return c;
         }
+
+        // A board of 10-pixel cells whose cell (0, 0) has its lower-left corner at window point (100, 300).
+        public Vector2? CellCentre(int x, int y) => HasBoard ? new Vector2(105 + 10 * x, 295 - 10 * y) : null;
+
+        public bool HasBoard { get; init; }
 
         public void Resize(int w, int h) => Saved.Add($"resize {w} {h}");
         public void SaveShot(string path) => Saved.Add("shot " + path);
