@@ -110,7 +110,7 @@ public sealed class ChooserScriptTests
         RunResult run = Play(data, string.Join("\n", script));
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
 
-        using var catalogue = JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetsFolder(), "pictures", "catalogue.json")));
+        using var catalogue = JsonDocument.Parse(File.ReadAllText(Path.Combine(GameProcess.AssetsFolder(), "pictures", "catalogue.json")));
         var tags = catalogue.RootElement.GetProperty("collections").EnumerateArray()
             .SelectMany(c => c.GetProperty("pictures").EnumerateArray()).Select(p => p.GetProperty("tags")).ToList();
         string[][] values = [["small", "medium", "large"], ["painting", "photo", "pixelart"], ["person", "animal", "object"], ["natural", "abstract", "fantasy"]];
@@ -123,15 +123,5 @@ public sealed class ChooserScriptTests
                 Assert.Equal(expected, Json(data, $"{rows[r]}{i}.json").GetProperty("filtered_count").GetInt32());
             }
         }
-    }
-
-    private static string AssetsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "assets", "pictures", "catalogue.json");
-            if (File.Exists(candidate)) return Path.Combine(dir.FullName, "assets");
-        }
-        throw new DirectoryNotFoundException("no assets folder above the test");
     }
 }

@@ -25,6 +25,16 @@ internal static class GameProcess
             .Any(dir => File.Exists(Path.Combine(dir, name)));
 
     /// <summary>Runs the game without a virtual display, with DISPLAY as given (null: unset).</summary>
+    /// <summary>The source tree's assets folder, found above the test's own folder.</summary>
+    public static string AssetsFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "assets", "pictures", "catalogue.json"))) return Path.Combine(dir.FullName, "assets");
+        }
+        throw new DirectoryNotFoundException("no assets folder above the test");
+    }
+
     public static RunResult Run(IEnumerable<string> args, string? display, TimeSpan? timeout = null)
     {
         var start = new ProcessStartInfo(Executable);
