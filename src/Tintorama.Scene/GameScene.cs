@@ -64,6 +64,8 @@ public sealed class GameScene
     {
         Controller.Update();
         Controller.follow_screen_size();
+        // While the menu waits for the player, the preparation's code gets compiled on a small picture.
+        if (Controller.canvasmode == "menu" && !Controller.warmed_up) Controller.warm_up_preparation_step();
     }
 
     private static void SetLayoutValues(SceneManagement c, AssetCatalogue assets, GameSettings settings, ILog log)
