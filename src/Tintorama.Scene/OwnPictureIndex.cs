@@ -16,21 +16,29 @@ public sealed record OwnPictureEntry(string Name, string Sha256, bool Removed)
 /// for ever (a removed picture keeps its entry, marked), so a picture's place, which is its
 /// identifier and the key of its progress, never shifts. Written atomically; an index that
 /// cannot be read is copied aside and the places are found again from the stored files.
+/// Beside the places, the fingerprints of files in my-pictures that must not come in again
+/// although no place records them (those present when the index had to be found again).
 /// </summary>
 internal static class OwnPictureIndex
 {
     public const string FileName = "index.json";
     private const long MaxBytes = 4L * 1024 * 1024;
 
-    public static List<OwnPictureEntry> Load(string folder, ILog log)
+    /// <summary>The places, the extra fingerprints, and whether the places had to be found again from the files.</summary>
+    public static (List<OwnPictureEntry> Entries, HashSet<string> Seen, bool Recovered) Load(string folder, ILog log)
     {
         string path = Path.Combine(folder, FileName);
-        if (!File.Exists(path)) return FromFiles(folder);
+        if (!File.Exists(path))
+        {
+            // No index yet, or one deleted: stored files without it are places to find again.
+            var found = FromFiles(folder);
+            return (found, [], found.Count > 0);
+        }
         try
         {
             if (new FileInfo(path).Length > MaxBytes) throw new InvalidDataException("larger than " + MaxBytes + " bytes");
             using var json = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { MaxDepth = 8 });
-            return Parse(json.RootElement);
+            return (Parse(json.RootElement), Seen(json.RootElement), false);
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException
                                       or InvalidOperationException or KeyNotFoundException)
@@ -45,11 +53,11 @@ internal static class OwnPictureIndex
             {
                 log.Error("the index of your pictures cannot be read nor copied aside: " + OneLine.Clean(copy.Message));
             }
-            return FromFiles(folder);
+            return (FromFiles(folder), [], true);
         }
     }
 
-    public static void Save(string folder, IReadOnlyList<OwnPictureEntry> entries)
+    public static void Save(string folder, IReadOnlyList<OwnPictureEntry> entries, IReadOnlyCollection<string> seen)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -64,6 +72,9 @@ internal static class OwnPictureIndex
                 json.WriteBoolean("removed", e.Removed);
                 json.WriteEndObject();
             }
+            json.WriteEndArray();
+            json.WriteStartArray("seen");
+            foreach (string hash in seen.Order(StringComparer.Ordinal)) json.WriteStringValue(hash);
             json.WriteEndArray();
             json.WriteEndObject();
         }
@@ -80,6 +91,9 @@ internal static class OwnPictureIndex
         }
         return list;
     }
+
+    private static HashSet<string> Seen(JsonElement root) =>
+        root.TryGetProperty("seen", out var seen) ? [.. seen.EnumerateArray().Select(h => h.GetString() ?? "")] : [];
 
     /// <summary>Places from the stored files' numbers; a number without its file is a removed place.</summary>
     private static List<OwnPictureEntry> FromFiles(string folder)

@@ -21,6 +21,7 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
 
     private readonly ILog _log;
     private readonly List<OwnPictureEntry> _entries;
+    private readonly HashSet<string> _seen;
     private readonly List<Picture?> _pictures = [];
     private SceneManagement? _controller;
 
@@ -33,8 +34,9 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
         StoreFolder = Path.Combine(dataFolder, StoreFolderName);
         Directory.CreateDirectory(DropFolder);
         Directory.CreateDirectory(StoreFolder);
-        _entries = OwnPictureIndex.Load(StoreFolder, log);
+        (_entries, _seen, bool recovered) = OwnPictureIndex.Load(StoreFolder, log);
         for (int place = 0; place < _entries.Count; place++) _pictures.Add(_entries[place].Removed ? null : ReadStored(place));
+        if (recovered) ForgetNothingInDropFolder();
     }
 
     public string DropFolder { get; }
@@ -88,7 +90,8 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
             byte[] bytes = OwnPictureReader.ReadBytes(path);
             string hash = Convert.ToHexStringLower(SHA256.HashData(bytes));
             int seen = _entries.FindIndex(e => e.Sha256 == hash && (fromDropFolder || !e.Removed));
-            if (seen >= 0) return new OwnPictureOutcome(name, OwnPictureResult.AlreadyThere, "already imported", seen);
+            if (seen >= 0 || (fromDropFolder && _seen.Contains(hash)))
+                return new OwnPictureOutcome(name, OwnPictureResult.AlreadyThere, "already imported", seen);
             var decoded = OwnPictureReader.Decode(bytes);
             outcome = Store(name, hash, OwnPictureReduction.Reduce(decoded.Width, decoded.Height, decoded.Rgba));
         }
@@ -116,7 +119,7 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
         _entries[place] = before with { Removed = true };
         try
         {
-            OwnPictureIndex.Save(StoreFolder, _entries);
+            OwnPictureIndex.Save(StoreFolder, _entries, _seen);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -161,7 +164,7 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
             _entries.Add(new OwnPictureEntry(name, hash, false));
             try
             {
-                OwnPictureIndex.Save(StoreFolder, _entries);
+                OwnPictureIndex.Save(StoreFolder, _entries, _seen);
             }
             catch
             {
@@ -202,6 +205,34 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
             // Kept as an empty place, and the index untouched: the picture's progress stays for when the file is back.
             _log.Warning("your picture " + place + " cannot be shown (" + OwnPictureEntry.FileOf(place) + ": " + e.Message + ")");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// The index was lost, and with it which files of my-pictures are in already (or were
+    /// removed): the places come back from the stored files, and every file now in my-pictures
+    /// counts as seen, so none comes in twice nor returns after a removal.
+    /// </summary>
+    private void ForgetNothingInDropFolder()
+    {
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(DropFolder))
+            {
+                try
+                {
+                    _seen.Add(Convert.ToHexStringLower(SHA256.HashData(OwnPictureReader.ReadBytes(file))));
+                }
+                catch (OwnPictureRefusedException)
+                {
+                    // Not a file the game would take in anyway.
+                }
+            }
+            OwnPictureIndex.Save(StoreFolder, _entries, _seen);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning("the index of your pictures cannot be written again: " + OneLine.Clean(e.Message));
         }
     }
 

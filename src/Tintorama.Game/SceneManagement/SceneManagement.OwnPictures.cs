@@ -131,7 +131,8 @@ public partial class SceneManagement
         }
         if (!own_picture_shelf.Remove(id.y)) return;
         own_picture_empty[id.y] = true;
-        DB_image_tags[own_collection][id.y] = PictureTags.None;
+        if (own_collection < DB_image_tags.Count && id.y < DB_image_tags[own_collection].Count)
+            DB_image_tags[own_collection][id.y] = PictureTags.None;
         string key = refkey_for(id);
         if (PlayerPrefs.HasKey(key))
         {
