@@ -104,6 +104,7 @@ public static class LanguageTable
         [OwnPictureResult.TooLarge] = ["FILE OVER 64 MB", "DATEI ÜBER 64 MB", "ARCHIVO DE MÁS DE 64 MB", "FICHIER DE PLUS DE 64 MO", "FILE OLTRE 64 MB", "ФАЙЛ БОЛЬШЕ 64 МБ", "ARQUIVO ACIMA DE 64 MB"],
         [OwnPictureResult.TooManyPixels] = ["OVER 4096 PIXELS A SIDE", "ÜBER 4096 PIXEL JE SEITE", "MÁS DE 4096 PÍXELES POR LADO", "PLUS DE 4096 PIXELS DE CÔTÉ", "OLTRE 4096 PIXEL PER LATO", "БОЛЬШЕ 4096 ПИКСЕЛЕЙ", "MAIS DE 4096 PIXELS POR LADO"],
         [OwnPictureResult.NotAPicture] = ["ONLY PNG, JPEG, BMP, GIF", "NUR PNG, JPEG, BMP, GIF", "SOLO PNG, JPEG, BMP, GIF", "SEULS PNG, JPEG, BMP, GIF", "SOLO PNG, JPEG, BMP, GIF", "ТОЛЬКО PNG, JPEG, BMP, GIF", "SÓ PNG, JPEG, BMP, GIF"],
+        [OwnPictureResult.Damaged] = ["DAMAGED PICTURE", "BESCHÄDIGTES BILD", "IMAGEN DAÑADA", "IMAGE ENDOMMAGÉE", "IMMAGINE DANNEGGIATA", "ПОВРЕЖДЁННОЕ ИЗОБРАЖЕНИЕ", "IMAGEM DANIFICADA"],
         [OwnPictureResult.Unreadable] = ["CANNOT BE READ", "NICHT LESBAR", "NO SE PUEDE LEER", "ILLISIBLE", "NON LEGGIBILE", "НЕ ЧИТАЕТСЯ", "NÃO PODE SER LIDO"],
         [OwnPictureResult.NotStored] = ["CANNOT BE STORED", "NICHT SPEICHERBAR", "NO SE PUEDE GUARDAR", "IMPOSSIBLE À ENREGISTRER", "NON SI PUÒ SALVARE", "НЕ СОХРАНЯЕТСЯ", "NÃO PODE SER GUARDADA"],
     };

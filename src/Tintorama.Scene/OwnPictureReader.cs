@@ -50,28 +50,28 @@ public static class OwnPictureReader
     }
 
     /// <summary>Decodes PNG, JPEG, BMP or GIF bytes; the size is checked from the header first.</summary>
-    /// <exception cref="OwnPictureRefusedException">another format, a damaged picture or too many pixels.</exception>
+    /// <exception cref="OwnPictureRefusedException">another format, a damaged picture (<see cref="OwnPictureResult.Damaged"/>) or too many pixels.</exception>
     public static Decoded Decode(byte[] bytes)
     {
         if (!IsKnownFormat(bytes)) throw new OwnPictureRefusedException(OwnPictureResult.NotAPicture, "not a PNG, JPEG, BMP or GIF file");
         try
         {
             if (ImageInfo.FromStream(new MemoryStream(bytes, writable: false)) is not { } header || header.Width < 1 || header.Height < 1)
-                throw new OwnPictureRefusedException(OwnPictureResult.NotAPicture, "the picture's header cannot be read");
+                throw new OwnPictureRefusedException(OwnPictureResult.Damaged, "the picture's header cannot be read");
             if (header.Width > MaxSide || header.Height > MaxSide)
                 throw new OwnPictureRefusedException(OwnPictureResult.TooManyPixels,
                     $"{Number(header.Width)} x {Number(header.Height)} pixels, at most {MaxSide} on a side");
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
             if (image is null || image.Width != header.Width || image.Height != header.Height
                 || image.Data.Length < (long)image.Width * image.Height * 4)
-                throw new OwnPictureRefusedException(OwnPictureResult.NotAPicture, "the picture cannot be decoded");
+                throw new OwnPictureRefusedException(OwnPictureResult.Damaged, "the picture cannot be decoded");
             return new Decoded(image.Width, image.Height, image.Data);
         }
         catch (Exception e) when (e is not (OwnPictureRefusedException or OutOfMemoryException))
         {
             // The decoder's words can be bytes of the file: keep only what prints.
             string detail = OneLine.Clean(e.Message).Trim();
-            throw new OwnPictureRefusedException(OwnPictureResult.NotAPicture,
+            throw new OwnPictureRefusedException(OwnPictureResult.Damaged,
                 detail.Length == 0 ? "the picture cannot be decoded" : "the picture cannot be decoded: " + detail);
         }
     }

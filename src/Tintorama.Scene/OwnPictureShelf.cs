@@ -60,7 +60,8 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
         IEnumerable<string> files;
         try
         {
-            files = [.. Directory.EnumerateFileSystemEntries(DropFolder).Order(StringComparer.Ordinal)];
+            // Folders inside are the player's own business; only the files are offered.
+            files = [.. Directory.EnumerateFiles(DropFolder).Order(StringComparer.Ordinal)];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -40,6 +40,8 @@ public static class OwnPictureWidgets
     {
         var panel = area.Add(new Widget(t.N("RemovePicWarning")));
         kit.Backdrop(panel, t.N("RemovePicWarningDim"), t.N("RemovePicWarningScrim"), nameof(SceneManagement.remove_own_picture_cancelled));
+        // The dim covers the selection area only: round like the cards around it.
+        ((ImageWidget)panel.Children[0]).CornerRadius = Theme.CardRadius;
         var card = kit.Card(panel, t.N("RemovePicWarningCard"), Placement.At(0.02f, 0.02f, 0.96f, 0.96f));
         SceneKit.BlockClicks(card, t.N("RemovePicWarningBlock"));
         kit.Label(card, t.N("RemovePicQuestion_Text"), t.Pick(Placement.At(0.05f, 0.45f, 0.90f, 0.50f), Placement.At(0.03f, 0.10f, 0.55f, 0.80f)),

@@ -72,7 +72,7 @@ public sealed class OwnPictureImportTests : IDisposable
         { "empty", OwnPictureResult.NotRegular, "empty or not a regular file" },
         { "device", OwnPictureResult.NotRegular, "empty or not a regular file" }, // /dev/zero: never read endlessly
         { "text", OwnPictureResult.NotAPicture, "not a PNG, JPEG, BMP or GIF file" },
-        { "truncated png", OwnPictureResult.NotAPicture, "the picture cannot be decoded" },
+        { "truncated png", OwnPictureResult.Damaged, "the picture cannot be decoded" },
         { "too many pixels", OwnPictureResult.TooManyPixels, "4097 x 1 pixels, at most 4096 on a side" },
         { "too large", OwnPictureResult.TooLarge, "67108865 bytes, at most 67108864" },
     };

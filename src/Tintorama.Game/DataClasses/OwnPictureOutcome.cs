@@ -10,6 +10,7 @@ public enum OwnPictureResult
     TooLarge,
     TooManyPixels,
     NotAPicture,
+    Damaged,
     Unreadable,
     NotStored,
 }
