@@ -116,6 +116,7 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
     public bool Remove(int place)
     {
         if (place < 0 || place >= _entries.Count || _entries[place].Removed) return false;
+        CatchUp();
         var before = _entries[place];
         _entries[place] = before with { Removed = true };
         try
@@ -157,6 +158,7 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
 
     private OwnPictureOutcome Store(string name, string hash, Picture picture)
     {
+        CatchUp();
         int place = _entries.Count;
         string file = Path.Combine(StoreFolder, OwnPictureEntry.FileOf(place));
         try
@@ -234,6 +236,24 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warning("the index of your pictures cannot be written again: " + OneLine.Clean(e.Message));
+        }
+    }
+
+    /// <summary>
+    /// Another copy of the game (the import command beside the window) may have added places
+    /// since this shelf read the index: take them in before writing it, or the next place and
+    /// the index would be written over theirs.
+    /// </summary>
+    private void CatchUp()
+    {
+        if (!File.Exists(Path.Combine(StoreFolder, OwnPictureIndex.FileName))) return;
+        var (disk, seen, _) = OwnPictureIndex.Load(StoreFolder, _log);
+        _seen.UnionWith(seen);
+        for (int place = _entries.Count; place < disk.Count; place++)
+        {
+            _entries.Add(disk[place]);
+            _pictures.Add(disk[place].Removed ? null : ReadStored(place));
+            if (_controller is not null) Publish(_controller, place);
         }
     }
 

@@ -105,6 +105,19 @@ public sealed class OwnPictureImportTests : IDisposable
         Assert.Single(shelf.Pictures);
     }
 
+    [Fact]
+    public void Two_shelves_on_one_folder_never_write_over_each_others_places()
+    {
+        // The window's shelf and the import command's, both open at once.
+        var window = new OwnPictureShelf(_folder, _log);
+        var command = new OwnPictureShelf(_folder, _log);
+        Assert.Equal(0, command.Import(Write("a.png", PictureFiles.Png(2, 2, PictureFiles.Solid(2, 2, 9, 0, 0)))).Place);
+        Assert.Equal(1, window.Import(Write("b.png", PictureFiles.Png(3, 3, PictureFiles.Solid(3, 3, 0, 9, 0)))).Place);
+
+        var after = new OwnPictureShelf(_folder, _log).Pictures;
+        Assert.Equal([2, 3], after.Select(p => p!.Width));
+    }
+
     private string Hostile(string kind)
     {
         switch (kind)
