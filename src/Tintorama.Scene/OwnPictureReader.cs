@@ -35,6 +35,8 @@ public static class OwnPictureReader
         {
             if (Directory.Exists(path)) throw new OwnPictureRefusedException(OwnPictureResult.NotRegular, "a folder, not a file");
             var info = new FileInfo(path);
+            // A link is judged by what it finally points at: a link to a pipe must not be opened either.
+            if (info.LinkTarget is not null) info = info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? info;
             if (!info.Exists) throw new OwnPictureRefusedException(OwnPictureResult.Missing, "no such file");
             // Pipes, devices and /proc files report no length; nothing that reports none is a
             // picture, and opening a pipe would wait for a writer.

@@ -15,7 +15,7 @@ namespace Tintorama.Scene;
 public sealed class OwnPictureShelf : IOwnPictureShelf
 {
     /// <summary>The collection index of the player's pictures (after the library's 0 to 16).</summary>
-    public const int Collection = PictureLibrary.CollectionCount;
+    public const int Collection = SceneManagement.own_collection;
 
     public const string DropFolderName = "my-pictures", StoreFolderName = "imported";
 

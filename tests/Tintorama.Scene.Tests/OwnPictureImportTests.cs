@@ -71,6 +71,8 @@ public sealed class OwnPictureImportTests : IDisposable
         { "folder", OwnPictureResult.NotRegular, "a folder, not a file" },
         { "empty", OwnPictureResult.NotRegular, "empty or not a regular file" },
         { "device", OwnPictureResult.NotRegular, "empty or not a regular file" }, // /dev/zero: never read endlessly
+        { "pipe", OwnPictureResult.NotRegular, "empty or not a regular file" }, // opening one would wait for ever
+        { "link to a pipe", OwnPictureResult.NotRegular, "empty or not a regular file" },
         { "text", OwnPictureResult.NotAPicture, "not a PNG, JPEG, BMP or GIF file" },
         { "truncated png", OwnPictureResult.Damaged, "the picture cannot be decoded" },
         { "too many pixels", OwnPictureResult.TooManyPixels, "4097 x 1 pixels, at most 4096 on a side" },
@@ -130,6 +132,10 @@ public sealed class OwnPictureImportTests : IDisposable
                 return Write("empty.png", []);
             case "device":
                 return "/dev/zero";
+            case "pipe":
+                return Pipe("pipe.png");
+            case "link to a pipe":
+                return File.CreateSymbolicLink(Path.Combine(_folder, "link.png"), Pipe("pipe")).FullName;
             case "text":
                 return Write("notes.png", "this is not a picture\n"u8.ToArray());
             case "truncated png":
@@ -142,6 +148,14 @@ public sealed class OwnPictureImportTests : IDisposable
                 using (var f = File.Create(path)) f.SetLength(OwnPictureReader.MaxBytes + 1);
                 return path;
         }
+    }
+
+    private string Pipe(string name)
+    {
+        string path = Path.Combine(_folder, name);
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        return path;
     }
 
     private string Write(string name, byte[] bytes)
