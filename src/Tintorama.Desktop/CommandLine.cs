@@ -5,7 +5,7 @@ namespace Tintorama.Desktop;
 
 /// <summary>
 /// The words of the command line, as System.CommandLine splits them: the game's options on the
-/// root command and the <c>prepare</c> subcommand. Every option takes its value as a plain
+/// root command and the <c>prepare</c> and <c>import</c> subcommands. Every option takes its value as a plain
 /// word and the callers check it, so that each mistake gets the game's own one-line message.
 /// </summary>
 internal static class CommandLine
@@ -25,7 +25,12 @@ internal static class CommandLine
     public static readonly Option<bool> Switcher = new("--switcher");
     public static readonly Option<bool> PrepareHelp = new("--help", "-h");
 
+    public static readonly Argument<string[]> ImportFiles = new("FILE") { Arity = ArgumentArity.ZeroOrMore };
+    public static readonly Option<string> ImportDataDir = new("--data-dir");
+    public static readonly Option<bool> ImportHelp = new("--help", "-h");
+
     public static readonly Command Prepare = BuildPrepare();
+    public static readonly Command Import = BuildImport();
     private static readonly RootCommand Root = BuildRoot();
 
     // No response files: a picture or folder name starting with '@' is just a name.
@@ -35,6 +40,9 @@ internal static class CommandLine
 
     /// <summary>Whether the words ask for the <c>prepare</c> subcommand.</summary>
     public static bool IsPrepare(ParseResult result) => result.CommandResult.Command == Prepare;
+
+    /// <summary>Whether the words ask for the <c>import</c> subcommand.</summary>
+    public static bool IsImport(ParseResult result) => result.CommandResult.Command == Import;
 
     /// <summary>Whether a flag was written on the command line.</summary>
     public static bool Given(ParseResult result, Option flag) => result.GetResult(flag) is { Implicit: false };
@@ -97,7 +105,16 @@ internal static class CommandLine
         root.Directives.Clear();
         foreach (var o in new Option[] { DataDir, Size, Frames, Screenshot, UiDump, FrameReport, Script, Help }) root.Options.Add(o);
         root.Subcommands.Add(Prepare);
+        root.Subcommands.Add(Import);
         return root;
+    }
+
+    private static Command BuildImport()
+    {
+        var import = new Command("import", "add pictures of your own to the game");
+        import.Arguments.Add(ImportFiles);
+        foreach (var o in new Option[] { ImportDataDir, ImportHelp }) import.Options.Add(o);
+        return import;
     }
 
     private static Command BuildPrepare()

@@ -47,7 +47,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     public int Run()
     {
         double frameStart = _pacer.NowMs;
-        // Each frame: the input gathered since the last one becomes the game's, the game runs
+        // Each frame: the input gathered since the last one (dropped files too) becomes the game's, the game runs
         // one pass, the tree is drawn and shown, and while waiting for the next frame the
         // window's input is read again and again. The last frame is the one the screenshot shows.
         while (true)
@@ -62,6 +62,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
             _bridge.Apply(input, _engine.Screen.Height);
             _report.CountInput(input);
             BoardInput.Apply(_scene);
+            if (Raylib.IsFileDropped()) TakeDroppedFiles();
 
             if (!closing) _scene.Tick();
             // Closing the window with a board open keeps what was painted since the last save.
@@ -87,6 +88,14 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     }
 
     public void Dispose() => _live.Dispose();
+
+    /// <summary>Files dropped on the window become the player's own pictures while the chooser shows; elsewhere they are let go.</summary>
+    private void TakeDroppedFiles()
+    {
+        string[] paths = Raylib.GetDroppedFiles();
+        if (_scene.ImportFiles(paths) is null)
+            _log.Info("files dropped outside the picture chooser are not taken: " + paths.Length);
+    }
 
     private void Draw()
     {

@@ -15,6 +15,7 @@ internal sealed record Options
         """
         usage: tintorama [options]
                tintorama prepare ...
+               tintorama import FILE... [--data-dir DIR]
 
           --data-dir DIR        keep the preferences and the log in DIR (created if missing;
                                 default: the per-user data folder)
@@ -56,6 +57,7 @@ internal sealed record Options
         var words = args.ToList();
         // "prepare" is a command of its own and takes none of the game's options.
         if (CommandLine.IsPrepare(result)) problems.Add((words.IndexOf("prepare"), "prepare must come first, before its own options"));
+        if (CommandLine.IsImport(result)) problems.Add((words.IndexOf("import"), "import must come first, before its own options"));
         if (CommandLine.Unmatched(result) is { } unmatched) problems.Add((words.IndexOf(result.UnmatchedTokens[0]), unmatched));
 
         string? Read(System.CommandLine.Option option)

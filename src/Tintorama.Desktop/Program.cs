@@ -29,6 +29,7 @@ internal static class Program
     private static int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == "prepare") return PrepareCommand.Run(args[1..], Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == "import") return ImportCommand.Run(args[1..], Console.Out, Console.Error);
 
         Options? options = Options.Parse(args, out string? error);
         if (options is null)

@@ -76,6 +76,11 @@ public static class LanguageTable
         ("Support panel", "SupportVersion_Text", ["VERSION:", "VERSION:", "VERSIÓN:", "VERSION:", "VERSIONE:", "ВЕРСИЯ:", "VERSÃO:"]),
         ("Credits screen", "CreditsTitle_Text", credits_caption),
         ("Support panel", "SupportLog_Text", ["LOG FILE:", "PROTOKOLLDATEI:", "ARCHIVO DE REGISTRO:", "FICHIER JOURNAL:", "FILE DI LOG:", "ФАЙЛ ЖУРНАЛА:", "ARQUIVO DE LOG:"]),
+
+        // The game's own additions: removing one of the player's own pictures from the chooser.
+        ("Chooser screen", "RemovePicQuestion_Text", ["REMOVE THIS PICTURE\nAND ITS PROGRESS?", "DIESES BILD UND\nSEINEN FORTSCHRITT ENTFERNEN?", "¿QUITAR ESTA IMAGEN\nY SU PROGRESO?", "RETIRER CETTE IMAGE\nET SA PROGRESSION?", "RIMUOVERE QUESTA IMMAGINE\nE I SUOI PROGRESSI?", "УДАЛИТЬ ЭТО ИЗОБРАЖЕНИЕ\nИ ЕГО ПРОГРЕСС?", "REMOVER ESTA IMAGEM\nE SEU PROGRESSO?"]),
+        ("Chooser screen", "YesRemovePicBtn_Text", ["YES, REMOVE", "JA, ENTFERNEN", "SÍ, QUITAR", "OUI, RETIRER", "SÌ, RIMUOVI", "ДА, УДАЛИТЬ", "SIM, REMOVER"]),
+        ("Chooser screen", "CancelRemovePicBtn_Text", ["CANCEL", "ABBRECHEN", "CANCELAR", "ANNULER", "ANNULLA", "ОТМЕНА", "CANCELAR"]),
     ];
 
     public static readonly string[] what_to_call_no_images_text = ["NO IMAGE FOR THIS CRITERIA", "KEINE BILDER MIT DIESEN KRITERIEN", "NO HAY IMAGEN PARA ESTE CRITERIO", "PAS D'IMAGE POUR CE CRITÈRE", "NESSUNA IMMAGINE PER QUESTI CRITERI", "НЕТ ИЗОБРАЖЕНИЙ ДЛЯ ЭТОГО КРИТЕРИЯ", "NENHUMA IMAGEM PARA ESTE CRITÉRIO"];
@@ -86,4 +91,21 @@ public static class LanguageTable
     public static readonly string[] what_to_call_max_colors_text = ["CHOSEN MAX COLOURS:", "MAXIMALE FARBTIEFE:", "MÁXIMO DE COLORES:", "MAXIMUM DE COULEURS:", "massimo colori:", "максимальное количество цветов:", "CORES MAX ESCOLHIDAS"];
     public static readonly string[] what_to_call_preparing_image_text = ["PREPARING IMAGE", "BILD WIRD VORBEREITET", "preparando imagen", "préparation de l'image", "PREPARAZIONE DELL'IMMAGINE", "подготовка изображения", "PREPARANDO A IMAGEM"];
     public static readonly string[] what_to_call_colors_text = ["COLORS", "FARBEN", "COLORES", "couleurs", "colori", "цвета", "cores"];
+
+    // The game's own additions: the one-line notice after the player hands in pictures.
+    public static readonly string[] what_to_call_pictures_added_text = ["PICTURES ADDED:", "BILDER HINZUGEFÜGT:", "IMÁGENES AÑADIDAS:", "IMAGES AJOUTÉES:", "IMMAGINI AGGIUNTE:", "ДОБАВЛЕНО ИЗОБРАЖЕНИЙ:", "IMAGENS ADICIONADAS:"];
+    public static readonly string[] what_to_call_already_there_text = ["ALREADY AMONG YOUR PICTURES:", "SCHON BEI DEINEN BILDERN:", "YA ESTÁ ENTRE TUS IMÁGENES:", "DÉJÀ PARMI VOS IMAGES:", "GIÀ TRA LE TUE IMMAGINI:", "УЖЕ ЕСТЬ СРЕДИ ВАШИХ ИЗОБРАЖЕНИЙ:", "JÁ ESTÁ ENTRE SUAS IMAGENS:"];
+    public static readonly string[] what_to_call_not_added_text = ["NOT ADDED:", "NICHT HINZUGEFÜGT:", "NO AÑADIDA:", "NON AJOUTÉE:", "NON AGGIUNTA:", "НЕ ДОБАВЛЕНО:", "NÃO ADICIONADA:"];
+    /// <summary>Why a file was not added, one row per refusal of <see cref="OwnPictureResult"/>, short enough for the notice's line.</summary>
+    public static readonly Dictionary<OwnPictureResult, string[]> what_to_call_refusal = new()
+    {
+        [OwnPictureResult.Missing] = ["NO SUCH FILE", "DATEI FEHLT", "NO EXISTE", "FICHIER ABSENT", "FILE ASSENTE", "ФАЙЛА НЕТ", "NÃO EXISTE"],
+        [OwnPictureResult.NotRegular] = ["NOT A FILE OR EMPTY", "KEINE DATEI ODER LEER", "NO ES ARCHIVO O ESTÁ VACÍO", "PAS UN FICHIER OU VIDE", "NON È UN FILE O È VUOTO", "НЕ ФАЙЛ ИЛИ ПУСТ", "NÃO É ARQUIVO OU ESTÁ VAZIO"],
+        [OwnPictureResult.TooLarge] = ["FILE OVER 64 MB", "DATEI ÜBER 64 MB", "ARCHIVO DE MÁS DE 64 MB", "FICHIER DE PLUS DE 64 MO", "FILE OLTRE 64 MB", "ФАЙЛ БОЛЬШЕ 64 МБ", "ARQUIVO ACIMA DE 64 MB"],
+        [OwnPictureResult.TooManyPixels] = ["OVER 4096 PIXELS A SIDE", "ÜBER 4096 PIXEL JE SEITE", "MÁS DE 4096 PÍXELES POR LADO", "PLUS DE 4096 PIXELS DE CÔTÉ", "OLTRE 4096 PIXEL PER LATO", "БОЛЬШЕ 4096 ПИКСЕЛЕЙ", "MAIS DE 4096 PIXELS POR LADO"],
+        [OwnPictureResult.NotAPicture] = ["ONLY PNG, JPEG, BMP, GIF", "NUR PNG, JPEG, BMP, GIF", "SOLO PNG, JPEG, BMP, GIF", "SEULS PNG, JPEG, BMP, GIF", "SOLO PNG, JPEG, BMP, GIF", "ТОЛЬКО PNG, JPEG, BMP, GIF", "SÓ PNG, JPEG, BMP, GIF"],
+        [OwnPictureResult.Damaged] = ["DAMAGED PICTURE", "BESCHÄDIGTES BILD", "IMAGEN DAÑADA", "IMAGE ENDOMMAGÉE", "IMMAGINE DANNEGGIATA", "ПОВРЕЖДЁННОЕ ИЗОБРАЖЕНИЕ", "IMAGEM DANIFICADA"],
+        [OwnPictureResult.Unreadable] = ["CANNOT BE READ", "NICHT LESBAR", "NO SE PUEDE LEER", "ILLISIBLE", "NON LEGGIBILE", "НЕ ЧИТАЕТСЯ", "NÃO PODE SER LIDO"],
+        [OwnPictureResult.NotStored] = ["CANNOT BE STORED", "NICHT SPEICHERBAR", "NO SE PUEDE GUARDAR", "IMPOSSIBLE À ENREGISTRER", "NON SI PUÒ SALVARE", "НЕ СОХРАНЯЕТСЯ", "NÃO PODE SER GUARDADA"],
+    };
 }

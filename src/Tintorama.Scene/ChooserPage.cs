@@ -42,6 +42,8 @@ public static class ChooserPage
             Slot(kit, fakeLeft, t, k, "fake_left_", bound: false);
             Slot(kit, fakeRight, t, k, "fake_right_", bound: false);
         }
+        // Over the page's foot, above the slots: the notice after pictures are handed in.
+        OwnPictureWidgets.Notice(kit, page, t);
     }
 
     /// <summary>One slot: a highlight rim, the slot frame, the picture, its size and its status.</summary>
@@ -88,6 +90,7 @@ public static class ChooserPage
             PreserveAspect = true,
             Pixelated = true,
         });
+        if (highlight is not null) OwnPictureWidgets.RemoveControl(kit, highlight, t, k);
         var restext = kit.Label(slot, n("Pic_chooser_restext"), t.Pick(new Placement(0f, 0.25f, 1f, 0.36f), new Placement(0.53f, 0.52f, 1f, 0.82f)),
             Theme.Small, Theme.InkSoft, bold: false);
         var compltext = kit.Label(slot, n("Pic_chooser_compltext"), t.Pick(new Placement(0f, 0f, 1f, 0.25f), new Placement(0.53f, 0.12f, 1f, 0.50f)),

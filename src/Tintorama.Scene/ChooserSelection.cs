@@ -43,5 +43,6 @@ public static class ChooserSelection
         var go = t.Pick(Placement.At(0.04f, 0f, 0.92f, 0.24f), Placement.At(0.54f, 0.15f, 0.46f, 0.70f));
         kit.Button(area, t.N("StartBtn"), go, nameof(SceneManagement.start_game), true, captionName: t.N("startBtn"), style: ButtonStyle.Accent);
         kit.Button(area, t.N("ContinueBtn"), go, nameof(SceneManagement.start_game), false, captionName: t.N("continueBtn"), style: ButtonStyle.Accent);
+        OwnPictureWidgets.Warning(kit, area, t);
     }
 }

@@ -13,8 +13,9 @@ public sealed class GameScene
     private static readonly string[] FlagFiles = ["english", "german", "spanish", "french", "italian", "russian", "portuguese"];
 
     private GameScene(EngineContext engine, AssetCatalogue assets, Widget root, SceneManagement controller,
-        SceneKit kit, IReadOnlyList<string> missingReferences)
+        SceneKit kit, IReadOnlyList<string> missingReferences, OwnPictureShelf? ownPictures)
     {
+        OwnPictures = ownPictures;
         Engine = engine;
         Assets = assets;
         Root = root;
@@ -29,6 +30,9 @@ public sealed class GameScene
     public Widget Root { get; }
     public SceneManagement Controller { get; }
     public UiEvents Events { get; }
+
+    /// <summary>The player's own pictures; null when the data folder cannot hold them.</summary>
+    public OwnPictureShelf? OwnPictures { get; }
 
     /// <summary>The screen groups, in the order they are drawn (everything but the backdrop).</summary>
     public IReadOnlyList<Widget> Screens => [.. Root.Children.Where(w => w.Name != "Backdrop")];
@@ -45,6 +49,7 @@ public sealed class GameScene
         settings ??= GameSettings.Load(assets.Folder, engine.Log);
         var controller = new SceneManagement { Engine = engine };
         SetLayoutValues(controller, assets, settings, engine.Log);
+        var ownPictures = OpenOwnPictures(controller, engine);
 
         var kit = new SceneKit(controller, assets);
         var root = new Widget("Root");
@@ -56,7 +61,9 @@ public sealed class GameScene
 
         var missing = SceneBinder.Bind(controller, root);
         foreach (string name in missing) engine.Log.Error("layout fault: no widget for " + name);
-        return new GameScene(engine, assets, root, controller, kit, missing);
+        // Pictures put into my-pictures since the last start come in now; the notice waits on the chooser.
+        if (ownPictures is not null) controller.own_pictures_arrived(ownPictures.ImportDropFolder());
+        return new GameScene(engine, assets, root, controller, kit, missing, ownPictures);
     }
 
     /// <summary>One frame of the game: the controller's pass, then the layout follows a resized screen.</summary>
@@ -66,6 +73,36 @@ public sealed class GameScene
         Controller.follow_screen_size();
         // While the menu waits for the player, the preparation's code gets compiled on a small picture.
         if (Controller.canvasmode == "menu" && !Controller.warmed_up) Controller.warm_up_preparation_step();
+        Controller.import_notice_step();
+    }
+
+    /// <summary>
+    /// Files handed to the running game (dropped on the window): taken only while the chooser
+    /// is shown, where the notice and the new pictures can be seen. Null when not taken.
+    /// </summary>
+    public List<OwnPictureOutcome>? ImportFiles(IReadOnlyList<string> paths)
+    {
+        if (OwnPictures is null || Controller.canvasmode != "choice" || paths.Count == 0) return null;
+        return OwnPictures.ImportAndShow(paths);
+    }
+
+    private static OwnPictureShelf? OpenOwnPictures(SceneManagement c, EngineContext engine)
+    {
+        OwnPictureShelf? shelf = null;
+        if (engine.Files.DataFolder.Length > 0)
+        {
+            try
+            {
+                shelf = new OwnPictureShelf(engine.Files.DataFolder, engine.Log);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                engine.Log.Error("your own pictures cannot be kept: " + OneLine.Clean(e.Message));
+            }
+        }
+        if (shelf is not null) shelf.AssignTo(c);
+        else while (c.DB_image_tags.Count <= OwnPictureShelf.Collection) c.DB_image_tags.Add([]);
+        return shelf;
     }
 
     private static void SetLayoutValues(SceneManagement c, AssetCatalogue assets, GameSettings settings, ILog log)

@@ -20,8 +20,11 @@ public sealed record LibraryShelf(string Id, string Title, IReadOnlyList<Library
 /// </summary>
 public sealed class PictureLibrary
 {
-    /// <summary>The game has exactly this many collections (DB_images_01 … DB_images_17).</summary>
-    public const int CollectionCount = 17;
+    /// <summary>
+    /// The library has exactly this many collections (DB_images_01 … DB_images_17); the
+    /// player's own pictures come after them, as DB_images_18.
+    /// </summary>
+    public const int CollectionCount = SceneManagement.own_collection;
 
     /// <summary>The catalogue is a few hundred kilobytes; anything far larger is not ours.</summary>
     public const long MaxCatalogueBytes = 4L * 1024 * 1024;

@@ -125,8 +125,9 @@ public class CatalogueContentTests(ITestOutputHelper output)
         game.Frames(1);
 
         var counts = doc.RootElement.GetProperty("collections").EnumerateArray().Select(c => c.GetProperty("pictures").GetArrayLength());
-        Assert.Equal(counts, game.Controller.all_DB_images.Select(c => c.Count));
-        Assert.Equal(counts, game.Controller.DB_image_tags.Select(c => c.Count));
+        // After the library's collections comes the player's own, empty in a fresh data folder.
+        Assert.Equal(counts.Append(0), game.Controller.all_DB_images.Select(c => c.Count));
+        Assert.Equal(counts.Append(0), game.Controller.DB_image_tags.Select(c => c.Count));
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -27,6 +27,34 @@ internal static class SceneViews
         yield return ("chooser", () => Chooser(c));
         yield return ("chooser, a new picture chosen", () => Choose(c, started: false));
         yield return ("chooser, a started picture chosen", () => Choose(c, started: true));
+        // The player's own pictures: every slot's remove control at once (only the selected
+        // slot's shows in play), the warning before a removal, and the notice after an import.
+        yield return ("chooser, a picture of the player's chosen", () =>
+        {
+            Choose(c, started: false);
+            foreach (var button in c.RemovePicBtn_L.Concat(c.RemovePicBtn_P)) button.SetActive(true);
+        }
+        );
+        yield return ("chooser, asked before a removal", () =>
+        {
+            Choose(c, started: false);
+            c.RemovePicWarning.SetActive(true);
+            c.RemovePicWarning_P.SetActive(true);
+        }
+        );
+        yield return ("chooser, after an import", () =>
+        {
+            Chooser(c);
+            c.show_import_notice(c.import_notice_text(
+            [
+                new OwnPictureOutcome("a picture with a rather long file name.png", OwnPictureResult.Added, ""),
+                // The longest reason of the language shown.
+                new OwnPictureOutcome("another picture with a long file name.tiff",
+                    LanguageTable.what_to_call_refusal.MaxBy(r => r.Value[c.used_language].Length).Key, ""),
+                new OwnPictureOutcome("x", OwnPictureResult.TooLarge, ""),
+            ]));
+        }
+        );
         yield return ("chooser, nothing to list", () =>
         {
             Chooser(c);

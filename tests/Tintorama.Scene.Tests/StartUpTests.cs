@@ -22,7 +22,7 @@ public class StartUpTests
         Assert.Equal(new Int2(1, 55), c.draw_type);
         Assert.Equal(9, c.possible_tiles.Count);
         Assert.Equal(new Int2(1, 53), c.possible_tiles[8]);
-        Assert.Equal(17, c.all_DB_images.Count);
+        Assert.Equal(18, c.all_DB_images.Count); // the library's seventeen and the player's own
         Assert.Equal("any", c.filter_size);
 
         string[] entries = File.ReadAllText(game.PrefsPath).Split(" ; ");

@@ -24,7 +24,7 @@ public partial class SceneManagement
         {
             for (int c = 0; c < all_DB_images.Count; c++)
             {
-                if (all_DB_images[c].Count <= i) continue;
+                if (all_DB_images[c].Count <= i || is_empty_place(c, i)) continue;
                 var id = new Int2(c, i);
                 int p = check_for_percentage_complete(id);
                 bool passes = (!hide_completed || p < 100) && (!hide_partial || p == 0 || p == 100) && (!hide_new || p > 0);

@@ -112,6 +112,7 @@ public partial class SceneManagement
             w.SetActive(false);
         Selected_NoneTextBox.SetActive(true);
         Selected_NoneTextBox_P.SetActive(true);
+        hide_removal();
     }
 
     /// <summary>A slot's tap (0 to 8): selects its picture and offers Start or Continue.</summary>
@@ -139,6 +140,7 @@ public partial class SceneManagement
         display_selected(perc_compl_of_those_displayed[slotid], colourdepth_of_those_displayed[slotid]);
         Pic_chooser_highlight_L[slotid].Tint = thechooserhighlightcolor;
         Pic_chooser_highlight_P[slotid].Tint = thechooserhighlightcolor;
+        offer_removal(slotid);
     }
 
     /// <summary>

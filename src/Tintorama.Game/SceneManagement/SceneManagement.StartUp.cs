@@ -67,7 +67,7 @@ public partial class SceneManagement
         [
             DB_images_01, DB_images_02, DB_images_03, DB_images_04, DB_images_05, DB_images_06,
             DB_images_07, DB_images_08, DB_images_09, DB_images_10, DB_images_11, DB_images_12,
-            DB_images_13, DB_images_14, DB_images_15, DB_images_16, DB_images_17,
+            DB_images_13, DB_images_14, DB_images_15, DB_images_16, DB_images_17, DB_images_18,
         ];
         filter_size = "any";
         filter_pixelation = "any";

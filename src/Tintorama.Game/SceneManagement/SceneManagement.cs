@@ -94,6 +94,12 @@ public partial class SceneManagement : ScriptsThatSaveLoad
     public List<Picture> DB_images_01 = [], DB_images_02 = [], DB_images_03 = [], DB_images_04 = [], DB_images_05 = [],
         DB_images_06 = [], DB_images_07 = [], DB_images_08 = [], DB_images_09 = [], DB_images_10 = [], DB_images_11 = [],
         DB_images_12 = [], DB_images_13 = [], DB_images_14 = [], DB_images_15 = [], DB_images_16 = [], DB_images_17 = [];
+    /// <summary>The player's own pictures, the 18th collection (index 17); a removed one leaves a stand-in at its place.</summary>
+    public List<Picture> DB_images_18 = [];
+    /// <summary>Per place of DB_images_18: true where the place is empty (removed, or its stored copy lost).</summary>
+    public List<bool> own_picture_empty = [];
+    /// <summary>Where the player's pictures are kept; null when the game has no data folder to keep them in.</summary>
+    public IOwnPictureShelf? own_picture_shelf;
     /// <summary>The tags of every library picture, collection by collection, parallel to the DB_images lists.</summary>
     public List<List<PictureTags>> DB_image_tags = [];
     public List<Picture> Languageflags = [];
@@ -159,6 +165,14 @@ public partial class SceneManagement : ScriptsThatSaveLoad
     public SliderWidget ZoomSlider_L = null!, ZoomSlider_P = null!;
     public Widget DragImageTick = null!, DragImageTick_P = null!, DrawContinuousTick = null!, DrawContinuousTick_P = null!;
     public Widget Preview_Text = null!, Preview_Text_P = null!;
+
+    // chooser: the player's own pictures (notice after an import, removal of the selected one)
+    public Widget ImportNotice = null!, ImportNotice_P = null!;
+    public TextWidget ImportNoticeText = null!, ImportNoticeText_P = null!;
+    public List<Widget> RemovePicBtn_L = [], RemovePicBtn_P = [];
+    public Widget RemovePicWarning = null!, RemovePicWarning_P = null!;
+    public int import_notice_passes_left;
+    public Int2 own_picture_to_remove = new(-1, -1);
 
     /// <summary>The engine's log.</summary>
     private ILog Log => Engine.Log;
