@@ -33,8 +33,8 @@ public static class CellStylePanel
         SceneKit.BlockClicks(card, t.N("ChooseTileCardBlocker"));
         kit.Label(card, t.LP("ChooseYourTileText"), Placement.At(0.05f, 0.87f, 0.90f, 0.10f), Theme.Heading, Theme.PrimaryDark);
         Choices(kit, card, t);
-        Arrow(kit, card, t.N("PrevTileChoiceBtn"), Placement.At(0.03f, 0.42f, 0.09f, 0.12f), nameof(SceneManagement.prev_tilechoice_set), "←");
-        Arrow(kit, card, t.N("NextTileChoiceBtn"), Placement.At(0.88f, 0.42f, 0.09f, 0.12f), nameof(SceneManagement.next_tilechoice_set), "→");
+        Arrow(kit, card, t, "PrevTileChoiceBtn", Placement.At(0.03f, 0.42f, 0.09f, 0.12f), nameof(SceneManagement.prev_tilechoice_set), "←");
+        Arrow(kit, card, t, "NextTileChoiceBtn", Placement.At(0.88f, 0.42f, 0.09f, 0.12f), nameof(SceneManagement.next_tilechoice_set), "→");
         kit.Button(card, t.N("ChooseTileBackBtn"), Placement.At(0.3f, 0.03f, 0.4f, 0.1f), nameof(SceneManagement.hide_tilechoices_panel),
             captionName: t.LP("ChooseTileBackBtn_Text"), style: ButtonStyle.Secondary);
         panel.SetActive(false);
@@ -56,11 +56,11 @@ public static class CellStylePanel
         }
     }
 
-    private static void Arrow(SceneKit kit, Widget card, string name, Placement at, string operation, string glyph)
+    private static void Arrow(SceneKit kit, Widget card, Twin t, string stem, Placement at, string operation, string glyph)
     {
-        var button = kit.Button(card, name, at, operation);
+        var button = kit.Button(card, t.N(stem), at, operation);
         button.AspectRatio = 1f;
-        kit.Label(button, name + "Icon", Placement.At(0.1f, 0.1f, 0.8f, 0.8f), Theme.Heading, Theme.OnPrimary, text: glyph);
+        kit.Label(button, t.N(stem + "Icon"), Placement.At(0.1f, 0.1f, 0.8f, 0.8f), Theme.Heading, Theme.OnPrimary, text: glyph);
     }
 
     /// <summary>Three by three cells of the style, each in a colour of a small picture, as a choice button shows it.</summary>
