@@ -26,6 +26,16 @@ public class AnimationArithmeticTests
     }
 
     [Theory]
+    [InlineData(true, 5f, 0f, -1)]
+    [InlineData(true, -5f, 0f, 1)]
+    [InlineData(true, 0f, 5f, 0)] // portrait: an upright swipe does nothing
+    [InlineData(false, 0f, -5f, -1)]
+    [InlineData(false, 0f, 5f, 1)]
+    [InlineData(false, 5f, 0f, 0)] // landscape: a sideways swipe does nothing
+    public void A_palette_swipe_turns_the_page_only_along_its_strip(bool portrait, float dx, float dy, int turn) =>
+        Assert.Equal(turn, SlideSteps.PalettePageTurn(portrait, dx, dy));
+
+    [Theory]
     [InlineData(1, 0, 5)]
     [InlineData(20, 0, 100)]
     [InlineData(70, 100, 100)]

@@ -38,4 +38,16 @@ public static class SlideSteps
         int k = 100 / speed;
         return (int)((goal - 1000f * currentEdge) / k);
     }
+
+    /// <summary>
+    /// Which way a palette swipe turns the palette page: −1 back, +1 forward, 0 not at all.
+    /// The portrait strip lies across the screen and follows sideways swipes (a finger moving
+    /// right turns back); the landscape strip stands upright and follows vertical ones (a
+    /// finger moving down turns back).
+    /// </summary>
+    public static int PalettePageTurn(bool portrait, float dx, float dy)
+    {
+        if (portrait) return dx > 0f ? -1 : dx < 0f ? 1 : 0;
+        return dy < 0f ? -1 : dy > 0f ? 1 : 0;
+    }
 }
