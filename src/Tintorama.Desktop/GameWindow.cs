@@ -31,7 +31,7 @@ internal static class GameWindow
         var fonts = new FontCache(assets.RegularFontPath, assets.Regular, assets.BoldFontPath, assets.Bold, log);
         var textures = new TextureCache();
         var shapes = new RoundedShapes();
-        var tiles = new TileMapRenderer(fonts, textures);
+        var tiles = new TileMapRenderer(fonts, textures, CellStyleTiles.Tiles.Select(t => (t, assets.Picture(CellStyleTiles.PathOf(t)))));
         try
         {
             var renderer = new WidgetRenderer(fonts, textures, shapes);

@@ -25,7 +25,7 @@ internal sealed class TileMapRenderer : IDisposable
 
     private readonly FontCache _fonts;
     private readonly TextureCache _textures;
-    private readonly Picture _atlas = TileAtlas.Build();
+    private readonly Picture _atlas;
     private readonly List<int> _changes = [];
     private readonly List<int> _overlayChanges = [];
     private readonly HashSet<int> _dirtyCells = [];
@@ -40,8 +40,10 @@ internal sealed class TileMapRenderer : IDisposable
     /// <summary>What the cached view was drawn for; any difference draws it anew.</summary>
     private readonly record struct ViewKey(int Generation, Vector3 Camera, float Size, Rectangle Board, int ScreenHeight);
 
-    public TileMapRenderer(FontCache fonts, TextureCache textures)
+    /// <param name="styles">the pictures of the cell styles of tile set 1, by tile number.</param>
+    public TileMapRenderer(FontCache fonts, TextureCache textures, IEnumerable<(int Tile, Picture Picture)> styles)
     {
+        _atlas = TileAtlas.Build(styles);
         _fonts = fonts;
         _textures = textures;
     }

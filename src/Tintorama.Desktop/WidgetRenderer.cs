@@ -102,7 +102,10 @@ internal sealed class WidgetRenderer
         }
 
         if (rect.Width > 0f && rect.Height > 0f) DrawSelf(widget, rect, events, light);
+        if (widget.ClipChildren)
+            Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
         foreach (var child in widget.Children) DrawTree(child, events, light);
+        if (widget.ClipChildren) Raylib.EndScissorMode();
 
         if (transformed) Rlgl.PopMatrix();
     }

@@ -75,6 +75,13 @@ public class Widget
     /// </summary>
     public float AspectRatio { get; set; }
 
+    /// <summary>
+    /// The host draws nothing of the widget's children outside the widget's own rectangle
+    /// (the opening of a page that slides). Clipping regions do not nest: an inner one
+    /// replaces the outer one while its children draw.
+    /// </summary>
+    public bool ClipChildren { get; set; }
+
     /// <summary>Takes part in the hit test: receives clicks and drags and blocks what lies below.</summary>
     public bool Interactive { get; set; }
 

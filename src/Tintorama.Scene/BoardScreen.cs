@@ -38,6 +38,7 @@ public static class BoardScreen
         var bar = kit.Card(group, t.N("BoardBar"), t.Pick(Placement.At(0.80f, 0.02f, 0.18f, 0.96f), Placement.At(0.02f, 0.015f, 0.96f, 0.235f)));
         if (t.Landscape) LandscapePanel(kit, bar, t);
         else PortraitPanel(kit, bar, t);
+        CellStylePanel.Build(kit, group, t);
         Overlays.Saving(kit, group, t);
         return group;
     }

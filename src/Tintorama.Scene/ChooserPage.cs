@@ -1,4 +1,5 @@
 using Tintorama.Game;
+using Tintorama.Game.DataClasses;
 using Tintorama.Platform;
 
 namespace Tintorama.Scene;
@@ -18,16 +19,26 @@ public static class ChooserPage
     public static void Build(SceneKit kit, Widget page, Twin t)
     {
         var c = kit.Controller;
+        // A slide takes ten passes and the next swipe waits six more.
+        c.drag_palette_speed = 10;
+        c.waitdelay_till_next_drag = 6;
         var frame = page.Add(new ImageWidget(t.N("ChooseFrame")) { SliceFraction = 0.25f, SliceBorderSize = 56f });
         c.all_choose_frames.Add(frame);
 
-        // The host is sized so that the panel's home place is the frame's opening in either twin.
+        // The opening of the frame clips the page, so the neighbours sliding in show only inside it.
+        // The host is sized so that the panel's home place is the whole opening in either twin.
         const float inset = 0.075f;
         float panelWidth = t.Pick(LandscapePanelWidth, 1f);
-        var host = page.Add(new Widget(t.N("PicChooserPanelHost"))
+        var opening = page.Add(new Widget(t.N("PicChooserOpening"))
         {
-            Placement = new Placement(inset, inset, inset + (1f - 2 * inset) / panelWidth, 1f - inset),
+            Placement = new Placement(inset, inset, 1f - inset, 1f - inset),
+            ClipChildren = true,
         });
+        opening.Wheel = c.PicChooser_wheel;
+        var host = opening.Add(new Widget(t.N("PicChooserPanelHost")) { Placement = new Placement(0f, 0f, 1f / panelWidth, 1f) });
+        // Drags that start between the slots still turn the page: a plain catcher under them
+        // (it draws nothing, so hovering it lights nothing up).
+        Relay(c, host.Add(new Widget(t.N("PicChooserSwipeArea")) { Interactive = true }));
         var panel = host.Add(new Widget(t.LP("real_Pic_chooser_Panel")) { Placement = new Placement(0f, 0f, panelWidth, 1f) });
 
         var fakeLeft = panel.Add(new Widget(t.LP("fake_left_Pic_chooser_Row")) { Placement = new Placement(-1f, 0f, 0f, 1f) });
@@ -58,7 +69,11 @@ public static class ChooserPage
             Placement = Placement.At(col / 3f + 0.01f, (2 - row) / 3f + 0.01f, 1f / 3f - 0.02f, 1f / 3f - 0.02f),
             Tint = Color.Clear,
         });
-        if (bound) kit.Bind(slot, nameof(SceneManagement.pic_chooser_clicked), k);
+        if (bound)
+        {
+            kit.Bind(slot, nameof(SceneManagement.pic_chooser_clicked), k);
+            RelayKeepingClicks(kit, slot);
+        }
 
         // Landscape slots are tall: the picture above its texts. Portrait slots are wide: beside them.
         var pictureBox = t.Pick(new Placement(0f, 0.36f, 1f, 1f), new Placement(0f, 0f, 0.52f, 1f));
@@ -97,6 +112,32 @@ public static class ChooserPage
             Theme.Small, Theme.Ink);
         compltext.Wrap = true;
         Register(c, t.Landscape, prefix, slot, image, restext, compltext, highlight);
+    }
+
+    /// <summary>A swipe relay whose per-move deltas turn the chooser page.</summary>
+    private static SwipeClass Relay(SceneManagement c, Widget widget)
+    {
+        var relay = SwipeClass.AttachTo(widget);
+        relay.OnSwipe.AddListener(c.PicChooser_done_drag);
+        return relay;
+    }
+
+    /// <summary>
+    /// A slot turns the page when dragged, but a drag that ends on the slot it began on is a
+    /// swipe, not a tap: the release must not select a picture of the page sliding in.
+    /// </summary>
+    private static void RelayKeepingClicks(SceneKit kit, Widget slot)
+    {
+        var screen = kit.Controller.Engine.Screen;
+        var relay = Relay(kit.Controller, slot);
+        bool swallowNextClick = false;
+        relay.OnSwipeEnd.AddListener(end => swallowNextClick = slot.ScreenRect(screen.Width, screen.Height).Contains(end));
+        var click = slot.Clicked!;
+        slot.Clicked = () =>
+        {
+            if (swallowNextClick) swallowNextClick = false;
+            else click();
+        };
     }
 
     private static void Register(SceneManagement c, bool landscape, string prefix, Widget slot, ImageWidget image,

@@ -35,6 +35,20 @@ public class UiEventsTests
     }
 
     [Fact]
+    public void A_child_beyond_its_clipping_parent_cannot_be_pressed()
+    {
+        Button(_root, "below", Placement.Fill);
+        var window = _root.Add(new Widget("window") { Placement = Placement.At(0, 0, 0.5f, 1), ClipChildren = true });
+        Button(window, "wide", new Placement(0f, 0f, 2f, 1f));
+        var ui = new UiEvents(_root, _screen);
+
+        ui.PointerDown(new(50, 50)); ui.PointerUp(new(50, 50));
+        ui.PointerDown(new(150, 50)); ui.PointerUp(new(150, 50));
+
+        Assert.Equal(["click wide", "click below"], _events);
+    }
+
+    [Fact]
     public void A_press_becomes_a_drag_past_the_threshold_and_still_clicks_when_released_over_it()
     {
         Button(_root, "board", Placement.Fill);

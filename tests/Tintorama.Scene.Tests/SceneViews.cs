@@ -80,6 +80,7 @@ internal static class SceneViews
             c.SavingOverlayPanel_P.SetActive(true);
         }
         );
+        yield return ("board, cell styles", () => { c.canvasmode = "game"; c.set_orientation(true); c.show_tilechoices_panel(); });
     }
 
     /// <summary>The chooser as it opens after start-up: every filter letting everything through.</summary>

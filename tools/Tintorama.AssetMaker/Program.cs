@@ -31,6 +31,7 @@ internal static class Program
         Flags.Make(art);
         Frames.Make(art);
         UiPictures.Make(art);
+        CellStyles.Make(art);
         HelpPictures.Make(art);
         Credits.Write(assets, art.Made, Console.Error);
 

@@ -229,6 +229,7 @@ public partial class SceneManagement
         }
         any_picchoosepanel_to_move = false;
         display_images();
+        show_neighbour_pages(false);
         set_horizontal_edges(real_Pic_chooser_Panel_P, 0f, 1f);
         set_horizontal_edges(real_Pic_chooser_Panel_L, 0f, 0.75f);
     }

@@ -5,15 +5,10 @@ namespace Tintorama.Game;
 // until the screen that owns one brings its body, the call compiles to nothing.
 public partial class SceneManagement
 {
-    partial void btn_stars_step();
     partial void pc_star_step_once();
     partial void stars_step_once();
-    partial void picchooser_slide_step();
     partial void palette_slide_step();
-    partial void set_choicepanel();
-    partial void init_vectors();
     partial void hide_deletewarning();
-    partial void register_btn_star_dimensions();
     // the board's palette, completion feedback and selected-colour indicator
     partial void hide_success_stars();
     partial void show_selected_colour();

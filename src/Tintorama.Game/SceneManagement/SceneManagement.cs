@@ -33,6 +33,20 @@ public partial class SceneManagement : ScriptsThatSaveLoad
     public int move_progress, picchooser_x_step;
     public bool any_picchoosepanel_to_move, any_palette_to_move;
 
+    // ---- slides, button stars, burst and cell-style panel ---------------------------------------
+    public int moveit_P, moveit_L;
+    public int btn_star_progress_x, btn_star_progress_y;
+    public Int2 btn_star_direction;
+    public float btn_star_max_x_size_L, btn_star_max_y_size_L, btn_star_max_x_size_P, btn_star_max_y_size_P;
+    public List<System.Numerics.Vector2> thedirections = [];
+    /// <summary>The stars round Start and Continue, one per button, per twin.</summary>
+    public List<Widget> BtnStars_L = [], BtnStars_P = [];
+    /// <summary>The previous and next pages riding beside the chooser page; shown only during a slide.</summary>
+    public Widget fake_left_Pic_chooser_Row_L = null!, fake_right_Pic_chooser_Row_L = null!;
+    public Widget fake_left_Pic_chooser_Row_P = null!, fake_right_Pic_chooser_Row_P = null!;
+    public Widget ChooseTilePanel_L = null!, ChooseTilePanel_P = null!, ChooseTilePanelLeader_L = null!, ChooseTilePanelLeader_P = null!;
+    public List<Widget> ChosenTileTickedImage_L = [], ChosenTileTickedImage_P = [];
+
     // ---- picture library and chooser -------------------------------------------------------
     public List<List<Picture>> all_DB_images = [];
     public List<Int2> filtered_images = [];

@@ -1,0 +1,83 @@
+using System.Text.Json;
+
+namespace Tintorama.Desktop.Tests;
+
+/// <summary>The page slide, the button stars and the cell style in the real window, by scripted input.</summary>
+public sealed class MotionScriptTests
+{
+    private static RunResult Play(TempFolder data, string script)
+    {
+        File.WriteAllText(data.File("script.txt"), script);
+        return GameProcess.RunUnderXvfb(["--data-dir", data.Path, "--script", data.File("script.txt")]);
+    }
+
+    private static JsonElement Json(TempFolder data, string name)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(data.File(name)));
+        return doc.RootElement.Clone();
+    }
+
+    /// <summary>The left edge of every shown widget by name, in window pixels.</summary>
+    private static Dictionary<string, float> Lefts(TempFolder data, string dump) =>
+        Json(data, dump).EnumerateArray().ToDictionary(w => w.GetProperty("name").GetString()!, w => w.GetProperty("rect")[0].GetSingle());
+
+    [WindowFact]
+    public void A_drag_slides_both_pages_across_the_frame_and_a_chosen_picture_has_walking_stars()
+    {
+        using var data = new TempFolder();
+        RunResult run = Play(data, $"""
+            click MenuStartBtn
+            wait 2
+            drag 760 400 460 400 4
+            dump {data.File("d1.json")}
+            wait 1
+            dump {data.File("d2.json")}
+            state {data.File("s1.json")}
+            wait 15
+            dump {data.File("d3.json")}
+            click Pic_chooser_SLOT_0
+            wait 2
+            dump {data.File("d4.json")}
+            dump {data.File("d5.json")}
+            """);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+
+        Assert.Equal(9, Json(data, "s1.json").GetProperty("slotstart_index").GetInt32());
+        var (d1, d2, d3) = (Lefts(data, "d1.json"), Lefts(data, "d2.json"), Lefts(data, "d3.json"));
+        Assert.True(d2["Pic_chooser_SLOT_0"] < d1["Pic_chooser_SLOT_0"], "the page moves left");
+        Assert.True(d2["fake_right_Pic_chooser_SLOT_L_0"] < d1["fake_right_Pic_chooser_SLOT_L_0"], "the next page moves in");
+        Assert.DoesNotContain("fake_right_Pic_chooser_SLOT_L_0", d3.Keys);
+        Assert.True(d3["Pic_chooser_SLOT_0"] > d2["Pic_chooser_SLOT_0"], "the page is home again");
+
+        // the star walks up the button's left edge first
+        float Top(string dump) => Json(data, dump).EnumerateArray().Single(w => w.GetProperty("name").GetString() == "StartBtnStar")
+            .GetProperty("rect")[1].GetSingle();
+        Assert.True(Top("d5.json") < Top("d4.json"), "the star moves from frame to frame");
+    }
+
+    [WindowFact]
+    public void A_cell_style_chosen_on_the_board_is_stored_at_once_and_a_restart_opens_with_it()
+    {
+        using var data = new TempFolder();
+        RunResult run = Play(data, $"""
+            click MenuStartBtn
+            click Pic_chooser_SLOT_0
+            click StartBtn
+            wait 60
+            click ChooseTileBtn
+            click TileChoiceBtn_3
+            state {data.File("s1.json")}
+            """);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Equal([1, 0], Json(data, "s1.json").GetProperty("draw_type").EnumerateArray().Select(e => e.GetInt32()));
+        string prefs = File.ReadAllText(data.File("PlayerPrefs.txt"));
+        Assert.Contains("drawtile_set : 1 : System.Int32", prefs);
+        Assert.Contains("drawtile_tile : 0 : System.Int32", prefs);
+
+        run = Play(data, $"""
+            state {data.File("s2.json")}
+            """);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Equal([1, 0], Json(data, "s2.json").GetProperty("draw_type").EnumerateArray().Select(e => e.GetInt32()));
+    }
+}
