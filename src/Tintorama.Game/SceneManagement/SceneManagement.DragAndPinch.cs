@@ -14,7 +14,7 @@ public partial class SceneManagement
         ignore_next_click_due_to_drag = true;
         if (paintmode != "preview" && !drag_means_dragimage)
         {
-            process_centreclick();
+            paint_drag_segment(thedirection);
             return;
         }
         pan_by(thedirection);

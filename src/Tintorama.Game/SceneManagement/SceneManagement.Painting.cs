@@ -15,10 +15,13 @@ public partial class SceneManagement
     {
         if (ignore_next_click_due_to_drag)
         {
+            // the release that ends a drag: whatever the drag painted is one stroke
             ignore_next_click_due_to_drag = false;
+            end_stroke();
             return;
         }
         if (!ignore_any_click_due_to_pinch) process_centreclick();
+        end_stroke();
     }
 
     /// <summary>Paints the cell under the pointer, when the view is the painting one.</summary>
@@ -60,6 +63,7 @@ public partial class SceneManagement
             rightcount--;
             update_completion_text();
         }
+        if (user[x][y] != paint_color_index) note_for_undo(x, y, user[x][y]);
         user[x][y] = paint_color_index;
         update_pictile(x, y);
         if (paint_color_index != s) return;

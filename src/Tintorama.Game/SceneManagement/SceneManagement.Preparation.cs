@@ -25,6 +25,7 @@ public partial class SceneManagement
         if (c < 0 || c >= all_DB_images.Count || i < 0 || i >= all_DB_images[c].Count) return;
         force_colormax = colormax_for_depth(Selected_ColourDepthSlider.Value);
         thesourcepic = all_DB_images[c][i];
+        forget_strokes();
         canvasmode = "game";
         start_the_game_procedures();
     }
