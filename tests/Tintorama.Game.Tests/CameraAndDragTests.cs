@@ -40,7 +40,7 @@ public class CameraAndDragTests
         var before = At(c);
         kit.Engine.Input.PointerPosition = c.TheCamera.WorldToScreen(new Vector2(2.5f, 2.5f), 1280, 720);
         c.done_drag(new Vector2(40f, 0f));
-        Assert.Equal(paints, c.rightcount == 1);
+        Assert.Equal(paints, c.rightcount > 0); // every cell the 40 pixels crossed, not only the last
         Assert.Equal(pans, At(c) != before);
         Assert.True(c.ignore_next_click_due_to_drag);
     }
