@@ -19,6 +19,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     private readonly EngineContext _engine;
     private readonly WidgetRenderer _renderer;
     private readonly TextureCache _textures;
+    private readonly AudioPlayer _audio;
     private readonly ILog _log;
     private readonly ScriptPlayer? _script;
     private readonly InputBridge _bridge;
@@ -28,13 +29,14 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     private readonly FrameReport _report = new();
     private readonly Action _poll;
 
-    public FrameLoop(Options options, GameScene scene, WidgetRenderer renderer, TextureCache textures, ILog log, ScriptPlayer? script)
+    public FrameLoop(Options options, GameScene scene, WidgetRenderer renderer, TextureCache textures, AudioPlayer audio, ILog log, ScriptPlayer? script)
     {
         _options = options;
         _scene = scene;
         _engine = scene.Engine;
         _renderer = renderer;
         _textures = textures;
+        _audio = audio;
         _log = log;
         _script = script;
         _bridge = new InputBridge(scene.Events, _engine.Input);
@@ -48,7 +50,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     {
         double frameStart = _pacer.NowMs;
         // Each frame: the input gathered since the last one becomes the game's, the game runs
-        // one pass, the tree is drawn and shown, and while waiting for the next frame the
+        // one pass, the tree is drawn and shown, the sounds it asked for start, and while waiting for the next frame the
         // window's input is read again and again. The last frame is the one the screenshot shows.
         while (true)
         {
@@ -64,6 +66,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
 
             if (!closing) _scene.Tick();
             Draw();
+            _audio.PlayPending(_engine.Sound);
             if (_script is null) _live.Sample(); // what the swap's own poll saw
             _script?.AfterFrame(this);
 

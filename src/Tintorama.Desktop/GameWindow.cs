@@ -22,6 +22,7 @@ internal static class GameWindow
         }
         log.Info($"window: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
         Raylib.SetWindowMinSize(Options.MinimumSide, Options.MinimumSide);
+        WindowIcon.Set(Path.Combine(assets.Folder, "ui", "icon.png"), log);
         // Escape is not a way out: the menu has its own exit, and a stray key must not end a painting.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The frame loop paces itself, listening for input while it waits.
@@ -30,11 +31,12 @@ internal static class GameWindow
         var fonts = new FontCache(assets.RegularFontPath, assets.Regular, assets.BoldFontPath, assets.Bold, log);
         var textures = new TextureCache();
         var shapes = new RoundedShapes();
+        using var audio = AudioPlayer.Open(Path.Combine(assets.Folder, "sounds"), log);
         try
         {
             var renderer = new WidgetRenderer(fonts, textures, shapes);
             var player = script is null ? null : new ScriptPlayer(script);
-            using var loop = new FrameLoop(options, scene, renderer, textures, log, player);
+            using var loop = new FrameLoop(options, scene, renderer, textures, audio, log, player);
             return loop.Run();
         }
         finally

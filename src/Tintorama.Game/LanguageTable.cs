@@ -76,6 +76,10 @@ public static class LanguageTable
         ("Support panel", "SupportVersion_Text", ["VERSION:", "VERSION:", "VERSIÓN:", "VERSION:", "VERSIONE:", "ВЕРСИЯ:", "VERSÃO:"]),
         ("Credits screen", "CreditsTitle_Text", credits_caption),
         ("Support panel", "SupportLog_Text", ["LOG FILE:", "PROTOKOLLDATEI:", "ARCHIVO DE REGISTRO:", "FICHIER JOURNAL:", "FILE DI LOG:", "ФАЙЛ ЖУРНАЛА:", "ARQUIVO DE LOG:"]),
+
+        // The game's own additions: the sound settings of the settings panel.
+        ("Settings panel", "Mute_Text", ["MUTE", "STUMM", "SILENCIO", "MUET", "MUTO", "БЕЗ ЗВУКА", "MUDO"]),
+        ("Settings panel", "Volume_Text", ["VOLUME:", "LAUTSTÄRKE:", "VOLUMEN:", "VOLUME:", "VOLUME:", "ГРОМКОСТЬ:", "VOLUME:"]),
     ];
 
     public static readonly string[] what_to_call_no_images_text = ["NO IMAGE FOR THIS CRITERIA", "KEINE BILDER MIT DIESEN KRITERIEN", "NO HAY IMAGEN PARA ESTE CRITERIO", "PAS D'IMAGE POUR CE CRITÈRE", "NESSUNA IMMAGINE PER QUESTI CRITERI", "НЕТ ИЗОБРАЖЕНИЙ ДЛЯ ЭТОГО КРИТЕРИЯ", "NENHUMA IMAGEM PARA ESTE CRITÉRIO"];

@@ -59,10 +59,11 @@ public sealed class GameScene
         return new GameScene(engine, assets, root, controller, kit, missing);
     }
 
-    /// <summary>One frame of the game: the controller's pass, then the layout follows a resized screen.</summary>
+    /// <summary>One frame of the game: the controller's pass, its keys, then the layout follows a resized screen.</summary>
     public void Tick()
     {
         Controller.Update();
+        Controller.follow_keys(Engine.Input.KeysPressed);
         Controller.follow_screen_size();
     }
 
