@@ -64,9 +64,11 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
             _bridge.Apply(input, _engine.Screen.Height);
             _report.CountInput(input);
 
+            int step = _scene.Controller.sequence_index;
             if (!closing) _scene.Tick();
             Draw();
             _audio.PlayPending(_engine.Sound);
+            bool stepRan = step >= 1 && _scene.Controller.sequence_index != step;
             if (_script is null) _live.Sample(); // what the swap's own poll saw
             _script?.AfterFrame(this);
 
@@ -74,6 +76,8 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
                 || (_options.Frames is int n && _engine.Clock.FrameCount >= n);
             if (last && _options.Screenshot is { } shot) SaveShot(shot);
             double workEnd = _pacer.NowMs;
+            if (_report.LaunchToFirstFrameMs is null) _report.FirstFrameShown(SinceLaunchMs());
+            if (stepRan) _report.AddStep(step, _engine.Clock.FrameCount - 1, workEnd - frameStart);
             if (!last) _pacer.Wait(_engine.Application.TargetFrameRate, _poll);
             double frameEnd = _pacer.NowMs;
             _report.Add(frameEnd - frameStart, workEnd - frameStart);
@@ -87,6 +91,10 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     }
 
     public void Dispose() => _live.Dispose();
+
+    /// <summary>How long the process has been running, in milliseconds.</summary>
+    private static double SinceLaunchMs() =>
+        (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     private void Draw()
     {
