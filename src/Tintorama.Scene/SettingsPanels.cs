@@ -36,9 +36,11 @@ public static class SettingsPanels
         float half = Width * 0.485f;
         var fullScreen = Toggle(kit, card, t, "FullScreen", Placement.At(Left, 0.315f, half, 0.085f), nameof(SceneManagement.click_on_fullscreen));
         var mute = Toggle(kit, card, t, "Mute", Placement.At(Left + Width - half, 0.315f, half, 0.085f), nameof(SceneManagement.click_on_mute));
+        // The caption spans the card like the other section labels, so all start at one edge;
+        // its words are short and end well before the slider.
         var volume = SectionLabel(kit, card, t.N("Volume_Text"), 0.215f, 0.075f);
-        volume.Placement = Placement.At(Left, 0.215f, 0.3f, 0.075f);
-        VolumeSlider(kit, card, t, Placement.At(Left + 0.32f, 0.228f, Width - 0.32f, 0.05f));
+        float sliderStart = t.Pick(0.32f, 0.36f);
+        VolumeSlider(kit, card, t, Placement.At(Left + sliderStart, 0.228f, Width - sliderStart, 0.05f));
 
         var place = SectionLabel(kit, card, t.N("ProgressPlace_Text"), 0.125f, 0.07f);
         var value = kit.Label(card, t.N("ProgressPlaceValue"), Placement.At(Left, 0.025f, Width, 0.10f), Theme.Small, Theme.InkSoft, TextAlign.Left, bold: false);
@@ -75,7 +77,9 @@ public static class SettingsPanels
         var box = kit.Card(toggle, t.N(stem + "Box"), Placement.At(0.04f, 0.18f, 0.2f, 0.64f), Theme.Card, 0.25f);
         box.AspectRatio = 1f;
         kit.Picture(box, t.N(stem + "Tick"), Placement.At(0.1f, 0.1f, 0.8f, 0.8f), kit.Assets.Picture("ui/tick.png"));
-        return kit.Label(toggle, t.N(stem + "_Text"), Placement.At(0.22f, 0.1f, 0.74f, 0.8f), Theme.Body, Theme.PrimaryDark, TextAlign.Left);
+        // The square box takes a larger share of the narrower portrait switch.
+        float textStart = t.Pick(0.2f, 0.25f);
+        return kit.Label(toggle, t.N(stem + "_Text"), Placement.At(textStart, 0.1f, 0.97f - textStart, 0.8f), Theme.Body, Theme.PrimaryDark, TextAlign.Left);
     }
 
     /// <summary>The volume slider, in whole steps from silent to full, telling the controller of every move.</summary>
