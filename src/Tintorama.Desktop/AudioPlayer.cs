@@ -81,5 +81,6 @@ internal sealed class AudioPlayer : IDisposable
             }
             _sounds[name] = sound;
         }
+        log.Info($"audio: {_sounds.Count} sounds");
     }
 }

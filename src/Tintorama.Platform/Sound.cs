@@ -31,8 +31,13 @@ public sealed class Sound
     /// <summary>Whether a request would be heard: not muted and louder than silence.</summary>
     public bool Audible => !Muted && _volume > 0f;
 
-    /// <summary>Every effect asked for since the start, in order, heard or not (for tests and checks).</summary>
-    public List<string> Requested { get; } = [];
+    /// <summary>How many of the latest requests <see cref="Requested"/> keeps: enough for any check, bounded over a long session.</summary>
+    public const int RequestsKept = 256;
+
+    private readonly List<string> _requested = [];
+
+    /// <summary>The latest effects asked for (at most <see cref="RequestsKept"/>), oldest first, heard or not: for tests and checks.</summary>
+    public IReadOnlyList<string> Requested => _requested;
 
     /// <summary>The effects waiting for the host, oldest first.</summary>
     public IReadOnlyList<string> Pending => _pending;
@@ -44,7 +49,8 @@ public sealed class Sound
     public void Play(string name)
     {
         if (string.IsNullOrEmpty(name)) return;
-        Requested.Add(name);
+        if (_requested.Count == RequestsKept) _requested.RemoveAt(0);
+        _requested.Add(name);
         if (Audible && _pending.Count < MaxPendingPerFrame) _pending.Add(name);
     }
 

@@ -37,11 +37,13 @@ public class SoundTests
     }
 
     [Fact]
-    public void A_burst_within_one_frame_is_cut_to_a_few_sounds()
+    public void A_burst_within_one_frame_is_cut_to_a_few_sounds_and_the_record_stays_bounded()
     {
         var sound = new Sound();
-        for (int i = 0; i < 100; i++) sound.Play("right");
+        for (int i = 0; i < Sound.RequestsKept + 50; i++) sound.Play(i == Sound.RequestsKept + 49 ? "slide" : "right");
         Assert.Equal(Sound.MaxPendingPerFrame, sound.TakePending().Length);
-        Assert.Equal(100, sound.Requested.Count);
+        // The record of requests stays bounded over a long session and keeps the latest.
+        Assert.Equal(Sound.RequestsKept, sound.Requested.Count);
+        Assert.Equal("slide", sound.Requested[^1]);
     }
 }
