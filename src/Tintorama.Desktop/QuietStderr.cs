@@ -20,11 +20,20 @@ internal static partial class QuietStderr
             return;
         }
         Console.Error.Flush();
-        int saved = -1, sink = -1;
+        int saved, sink;
         try
         {
             saved = Dup(StderrFd);
             sink = Open("/dev/null", WriteOnly);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library we cannot reach only costs the quiet, never the call.
+            action();
+            return;
+        }
+        try
+        {
             if (saved >= 0 && sink >= 0) Dup2(sink, StderrFd);
             action();
         }
