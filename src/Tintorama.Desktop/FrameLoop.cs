@@ -19,6 +19,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     private readonly EngineContext _engine;
     private readonly WidgetRenderer _renderer;
     private readonly TextureCache _textures;
+    private readonly AudioPlayer _audio;
     private readonly ILog _log;
     private readonly ScriptPlayer? _script;
     private readonly InputBridge _bridge;
@@ -28,13 +29,14 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     private readonly FrameReport _report = new();
     private readonly Action _poll;
 
-    public FrameLoop(Options options, GameScene scene, WidgetRenderer renderer, TextureCache textures, ILog log, ScriptPlayer? script)
+    public FrameLoop(Options options, GameScene scene, WidgetRenderer renderer, TextureCache textures, AudioPlayer audio, ILog log, ScriptPlayer? script)
     {
         _options = options;
         _scene = scene;
         _engine = scene.Engine;
         _renderer = renderer;
         _textures = textures;
+        _audio = audio;
         _log = log;
         _script = script;
         _bridge = new InputBridge(scene.Events, _engine.Input);
@@ -47,9 +49,9 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     public int Run()
     {
         double frameStart = _pacer.NowMs;
-        // Each frame: the input gathered since the last one (dropped files too) becomes the game's, the game runs
-        // one pass, the tree is drawn and shown, and while waiting for the next frame the
-        // window's input is read again and again. The last frame is the one the screenshot shows.
+        // Each frame: the input gathered since the last one (dropped files too) becomes the game's,
+        // the game runs one pass, the tree is drawn and shown, the sounds it asked for start, and
+        // while waiting for the next frame the window's input is read again and again. The last frame is the one the screenshot shows.
         while (true)
         {
             bool closing = Raylib.WindowShouldClose() || WindowLossGuard.Lost;
@@ -64,10 +66,13 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
             BoardInput.Apply(_scene);
             if (Raylib.IsFileDropped()) TakeDroppedFiles();
 
+            int step = _scene.Controller.sequence_index;
             if (!closing) _scene.Tick();
             // Closing the window with a board open keeps what was painted since the last save.
             else _scene.Controller.save_if_board_open();
             Draw();
+            _audio.PlayPending(_engine.Sound);
+            bool stepRan = step >= 1 && _scene.Controller.sequence_index != step;
             if (_script is null) _live.Sample(); // what the swap's own poll saw
             _script?.AfterFrame(this);
 
@@ -75,6 +80,8 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
                 || (_options.Frames is int n && _engine.Clock.FrameCount >= n);
             if (last && _options.Screenshot is { } shot) SaveShot(shot);
             double workEnd = _pacer.NowMs;
+            if (_report.LaunchToFirstFrameMs is null) _report.FirstFrameShown(SinceLaunchMs());
+            if (stepRan) _report.AddStep(step, _engine.Clock.FrameCount - 1, workEnd - frameStart);
             if (!last) _pacer.Wait(_engine.Application.TargetFrameRate, _poll);
             double frameEnd = _pacer.NowMs;
             _report.Add(frameEnd - frameStart, workEnd - frameStart);
@@ -96,6 +103,10 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
         if (_scene.ImportFiles(paths) is null)
             _log.Info("files dropped outside the picture chooser are not taken: " + paths.Length);
     }
+
+    /// <summary>How long the process has been running, in milliseconds.</summary>
+    private static double SinceLaunchMs() =>
+        (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     private void Draw()
     {

@@ -14,6 +14,16 @@ internal sealed class FrameReport
     private const int WorstShown = 10;
     private readonly List<double> _frameMs = [];
     private readonly List<double> _workMs = [];
+    private readonly List<(int Step, long Frame, double WorkMs)> _steps = [];
+
+    /// <summary>From the process's start to the end of the first frame's swap; null until that frame is done.</summary>
+    public double? LaunchToFirstFrameMs { get; private set; }
+
+    /// <summary>Notes the process's age when the first frame has been shown: how long a player waits for a picture.</summary>
+    public void FirstFrameShown(double sinceLaunchMs) => LaunchToFirstFrameMs ??= Math.Round(sinceLaunchMs, 1);
+
+    /// <summary>A preparation step ran in that frame, taking that much of its work time.</summary>
+    public void AddStep(int step, long frame, double workMs) => _steps.Add((step, frame, workMs));
 
     public int Count => _frameMs.Count;
 
@@ -59,6 +69,8 @@ internal sealed class FrameReport
             json.WriteNumber("target_fps", targetFrameRate);
             json.WriteNumber("presses", Presses);
             json.WriteNumber("releases", Releases);
+            if (LaunchToFirstFrameMs is { } launch) json.WriteNumber("launch_to_first_frame_ms", launch);
+            WriteSteps(json);
             WriteSummary(json, "frame_ms", _frameMs);
             WriteSummary(json, "work_ms", _workMs);
             json.WriteStartArray("worst_frames");
@@ -87,6 +99,21 @@ internal sealed class FrameReport
         {
             log.Error(Printable.Clean($"cannot write the frame report {path}: {e.Message}"));
         }
+    }
+
+    /// <summary>Every preparation step the frames ran, in order, with its frame's work time.</summary>
+    private void WriteSteps(Utf8JsonWriter json)
+    {
+        json.WriteStartArray("preparation_steps");
+        foreach (var (step, frame, workMs) in _steps)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("step", step);
+            json.WriteNumber("frame", frame);
+            json.WriteNumber("work_ms", Math.Round(workMs, 3));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 
     private static void WriteSummary(Utf8JsonWriter json, string name, IReadOnlyList<double> values)

@@ -23,6 +23,7 @@ internal static class GameWindow
         log.Info($"window: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
         Raylib.SetWindowMinSize(Options.MinimumSide, Options.MinimumSide);
         WindowLossGuard.Install(scene.Controller.save_if_board_open);
+        WindowIcon.Set(Path.Combine(assets.Folder, "ui", "icon.png"), log);
         // Escape is not a way out: the menu has its own exit, and a stray key must not end a painting.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The frame loop paces itself, listening for input while it waits.
@@ -32,13 +33,14 @@ internal static class GameWindow
         var textures = new TextureCache();
         var shapes = new RoundedShapes();
         var tiles = new TileMapRenderer(fonts, textures, CellStyleTiles.Tiles.Select(t => (t, assets.Picture(CellStyleTiles.PathOf(t)))));
+        using var audio = AudioPlayer.Open(Path.Combine(assets.Folder, "sounds"), log);
         try
         {
             var renderer = new WidgetRenderer(fonts, textures, shapes);
             EngineContext engine = scene.Engine;
             renderer.AddPainter<BoardViewWidget>((_, rect) => tiles.Draw(engine.TileMap, rect, engine.Screen.Width, engine.Screen.Height));
             var player = script is null ? null : new ScriptPlayer(script);
-            using var loop = new FrameLoop(options, scene, renderer, textures, log, player);
+            using var loop = new FrameLoop(options, scene, renderer, textures, audio, log, player);
             return loop.Run();
         }
         finally

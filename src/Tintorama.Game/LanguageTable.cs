@@ -81,6 +81,9 @@ public static class LanguageTable
         ("Chooser screen", "RemovePicQuestion_Text", ["REMOVE THIS PICTURE\nAND ITS PROGRESS?", "DIESES BILD UND\nSEINEN FORTSCHRITT ENTFERNEN?", "¿QUITAR ESTA IMAGEN\nY SU PROGRESO?", "RETIRER CETTE IMAGE\nET SA PROGRESSION?", "RIMUOVERE QUESTA IMMAGINE\nE I SUOI PROGRESSI?", "УДАЛИТЬ ЭТО ИЗОБРАЖЕНИЕ\nИ ЕГО ПРОГРЕСС?", "REMOVER ESTA IMAGEM\nE SEU PROGRESSO?"]),
         ("Chooser screen", "YesRemovePicBtn_Text", ["YES, REMOVE", "JA, ENTFERNEN", "SÍ, QUITAR", "OUI, RETIRER", "SÌ, RIMUOVI", "ДА, УДАЛИТЬ", "SIM, REMOVER"]),
         ("Chooser screen", "CancelRemovePicBtn_Text", ["CANCEL", "ABBRECHEN", "CANCELAR", "ANNULER", "ANNULLA", "ОТМЕНА", "CANCELAR"]),
+        // The game's own additions: the sound settings of the settings panel.
+        ("Settings panel", "Mute_Text", ["MUTE", "STUMM", "SILENCIO", "MUET", "MUTO", "БЕЗ ЗВУКА", "MUDO"]),
+        ("Settings panel", "Volume_Text", ["VOLUME:", "LAUTSTÄRKE:", "VOLUMEN:", "VOLUME:", "VOLUME:", "ГРОМКОСТЬ:", "VOLUME:"]),
     ];
 
     public static readonly string[] what_to_call_no_images_text = ["NO IMAGE FOR THIS CRITERIA", "KEINE BILDER MIT DIESEN KRITERIEN", "NO HAY IMAGEN PARA ESTE CRITERIO", "PAS D'IMAGE POUR CE CRITÈRE", "NESSUNA IMMAGINE PER QUESTI CRITERI", "НЕТ ИЗОБРАЖЕНИЙ ДЛЯ ЭТОГО КРИТЕРИЯ", "NENHUMA IMAGEM PARA ESTE CRITÉRIO"];

@@ -102,6 +102,7 @@ public sealed class EngineContext
     public FrameClock Clock { get; } = new();
     public Input Input { get; } = new();
     public Application Application { get; } = new();
+    public Sound Sound { get; } = new();
     public TileMap TileMap { get; } = new();
     public ILog Log { get; }
     public IFileSystem Files { get; }

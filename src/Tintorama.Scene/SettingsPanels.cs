@@ -5,7 +5,7 @@ namespace Tintorama.Scene;
 
 /// <summary>
 /// The two panels the main menu's small buttons open over a dimmed menu: the settings
-/// (language, frame style, full screen, where progress is kept) and support (whom to write
+/// (language, frame style, full screen, sound, where progress is kept) and support (whom to write
 /// to, the version, where the log is). Both close on the dimmed backdrop or their ✖.
 /// </summary>
 public static class SettingsPanels
@@ -15,11 +15,11 @@ public static class SettingsPanels
     public static Widget Settings(SceneKit kit, Widget menu, Twin t)
     {
         var (panel, card) = Panel(kit, menu, t, "Settings", nameof(SceneManagement.hide_SettingsPanel),
-            t.Pick(Placement.At(0.16f, 0.05f, 0.68f, 0.90f), Placement.At(0.05f, 0.17f, 0.90f, 0.66f)));
+            t.Pick(Placement.At(0.16f, 0.04f, 0.68f, 0.92f), Placement.At(0.05f, 0.14f, 0.90f, 0.72f)));
         var c = kit.Controller;
 
-        var language = SectionLabel(kit, card, t.N("SettingsLanguage_Text"), 0.77f);
-        var flags = card.Add(new Widget(t.N("SettingsFlagRow")) { Placement = Placement.At(Left, 0.63f, Width, 0.135f) });
+        var language = SectionLabel(kit, card, t.N("SettingsLanguage_Text"), 0.795f, 0.07f);
+        var flags = card.Add(new Widget(t.N("SettingsFlagRow")) { Placement = Placement.At(Left, 0.665f, Width, 0.125f) });
         float cell = 1f / LanguageTable.LanguageCount;
         for (int id = 0; id < LanguageTable.LanguageCount; id++)
         {
@@ -30,20 +30,22 @@ public static class SettingsPanels
             kit.Bind(flag, nameof(SceneManagement.click_on_new_language), id);
         }
 
-        var frames = SectionLabel(kit, card, t.N("SettingsFrames_Text"), 0.53f);
-        FrameStyleRow.Build(kit, card, "SettingsFrameStyle", Placement.At(Left, 0.34f, Width, 0.19f), t);
+        var frames = SectionLabel(kit, card, t.N("SettingsFrames_Text"), 0.59f, 0.07f);
+        FrameStyleRow.Build(kit, card, "SettingsFrameStyle", Placement.At(Left, 0.425f, Width, 0.165f), t);
 
-        var toggle = kit.Button(card, t.N("FullScreenBtn"), Placement.At(Left, 0.215f, Width, 0.095f),
-            nameof(SceneManagement.click_on_fullscreen), style: ButtonStyle.Secondary);
-        var box = kit.Card(toggle, t.N("FullScreenBox"), Placement.At(0.03f, 0.18f, 0.1f, 0.64f), Theme.Card, 0.25f);
-        box.AspectRatio = 1f;
-        kit.Picture(box, t.N("FullScreenTick"), Placement.At(0.1f, 0.1f, 0.8f, 0.8f), kit.Assets.Picture("ui/tick.png"));
-        var fullScreen = kit.Label(toggle, t.N("FullScreen_Text"), Placement.At(0.135f, 0.1f, 0.83f, 0.8f), Theme.Body, Theme.PrimaryDark, TextAlign.Left);
+        float half = Width * 0.485f;
+        var fullScreen = Toggle(kit, card, t, "FullScreen", Placement.At(Left, 0.315f, half, 0.085f), nameof(SceneManagement.click_on_fullscreen));
+        var mute = Toggle(kit, card, t, "Mute", Placement.At(Left + Width - half, 0.315f, half, 0.085f), nameof(SceneManagement.click_on_mute));
+        // The caption spans the card like the other section labels, so all start at one edge;
+        // its words are short and end well before the slider.
+        var volume = SectionLabel(kit, card, t.N("Volume_Text"), 0.215f, 0.075f);
+        float sliderStart = t.Pick(0.32f, 0.36f);
+        VolumeSlider(kit, card, t, Placement.At(Left + sliderStart, 0.228f, Width - sliderStart, 0.05f));
 
         var place = SectionLabel(kit, card, t.N("ProgressPlace_Text"), 0.125f, 0.07f);
         var value = kit.Label(card, t.N("ProgressPlaceValue"), Placement.At(Left, 0.025f, Width, 0.10f), Theme.Small, Theme.InkSoft, TextAlign.Left, bold: false);
         value.Wrap = true;
-        kit.SameSize(Theme.Body, [language, frames, fullScreen, place]);
+        kit.SameSize(Theme.Body, [language, frames, fullScreen, mute, volume, place]);
         return panel;
     }
 
@@ -66,6 +68,34 @@ public static class SettingsPanels
         }
         kit.SameSize(Theme.Body, labels);
         return panel;
+    }
+
+    /// <summary>A switch: a box that shows a tick while on (the tick is <c>{stem}Tick</c>) and its caption; the caption.</summary>
+    private static TextWidget Toggle(SceneKit kit, Widget card, Twin t, string stem, Placement at, string operation)
+    {
+        var toggle = kit.Button(card, t.N(stem + "Btn"), at, operation, style: ButtonStyle.Secondary);
+        var box = kit.Card(toggle, t.N(stem + "Box"), Placement.At(0.04f, 0.18f, 0.2f, 0.64f), Theme.Card, 0.25f);
+        box.AspectRatio = 1f;
+        kit.Picture(box, t.N(stem + "Tick"), Placement.At(0.1f, 0.1f, 0.8f, 0.8f), kit.Assets.Picture("ui/tick.png"));
+        // The square box takes a larger share of the narrower portrait switch.
+        float textStart = t.Pick(0.2f, 0.25f);
+        return kit.Label(toggle, t.N(stem + "_Text"), Placement.At(textStart, 0.1f, 0.97f - textStart, 0.8f), Theme.Body, Theme.PrimaryDark, TextAlign.Left);
+    }
+
+    /// <summary>The volume slider, in whole steps from silent to full, telling the controller of every move.</summary>
+    private static void VolumeSlider(SceneKit kit, Widget card, Twin t, Placement at)
+    {
+        var slider = card.Add(new SliderWidget(t.N("VolumeSlider"))
+        {
+            Placement = at,
+            MinValue = 0,
+            MaxValue = SceneManagement.sound_volume_steps,
+            Value = SceneManagement.sound_volume_default,
+            WholeNumbers = true,
+            TrackColor = Theme.Soft,
+            FillColor = Theme.Primary,
+        });
+        kit.BindSlider(slider, t.Landscape ? nameof(SceneManagement.volume_slider_change_L) : nameof(SceneManagement.volume_slider_change_P));
     }
 
     /// <summary>The dimmed backdrop, the card with its title and ✖; a click on the backdrop or ✖ closes.</summary>

@@ -20,7 +20,7 @@ internal static class SceneViews
         }
         yield return ("menu", Menu);
         yield return ("language chooser", () => { Menu(); c.show_ChooseLanguagePanel(); });
-        yield return ("settings", () => { Menu(); c.menu_OPTIONS_clicked(); c.set_fullscreen(true, false); });
+        yield return ("settings", () => { Menu(); c.menu_OPTIONS_clicked(); c.set_fullscreen(true, false); c.set_sound_muted(true, false); });
         yield return ("support", () => { Menu(); c.support_clicked(); });
         yield return ("help", () => { Menu(); c.menu_HELP_clicked(); });
         yield return ("credits", c.menu_CREDITS_clicked);

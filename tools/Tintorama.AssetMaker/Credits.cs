@@ -18,9 +18,10 @@ internal static class Credits
         ("settings.json", "the game's settings (the support contact shown in the credits)"),
     ];
 
-    public static void Write(string assets, IReadOnlyList<(string Path, string What)> pictures, TextWriter log)
+    public static void Write(string assets, IReadOnlyList<(string Path, string What)> pictures,
+        IReadOnlyList<(string Path, string What)> sounds, TextWriter log)
     {
-        var known = new HashSet<string>(pictures.Select(p => p.Path).Concat(HandWritten.Select(h => h.Path))) { "CREDITS.md", "fonts/LICENSE-DejaVu.txt" };
+        var known = new HashSet<string>(pictures.Concat(sounds).Select(p => p.Path).Concat(HandWritten.Select(h => h.Path))) { "CREDITS.md", "fonts/LICENSE-DejaVu.txt" };
         foreach (string f in Fonts.Files) known.Add("fonts/" + f);
         var library = LibraryCredits.Read(assets);
         foreach (var p in library) known.Add("pictures/" + p.File);
@@ -44,6 +45,13 @@ internal static class Credits
         md.Append("| File | What it shows | Source | Author | Licence |\n|---|---|---|---|---|\n");
         foreach (var (path, what) in pictures.OrderBy(p => p.Path, StringComparer.Ordinal))
             md.Append($"| {path} | {what} | drawn by `tools/Tintorama.AssetMaker` | {Developers} | CC0 1.0 |\n");
+
+        md.Append("\n## Sounds\n\n");
+        md.Append($"Synthesised by program (tones, envelopes and filtered noise in `tools/Tintorama.AssetMaker/Sounds.cs`) by {Developers},\n");
+        md.Append($"released under {Cc0}. No recordings are used.\n\n");
+        md.Append("| File | What it is | Source | Author | Licence |\n|---|---|---|---|---|\n");
+        foreach (var (path, what) in sounds.OrderBy(p => p.Path, StringComparer.Ordinal))
+            md.Append($"| {path} | {what} | synthesised by `tools/Tintorama.AssetMaker` | {Developers} | CC0 1.0 |\n");
 
         LibraryCredits.Append(md, library);
 

@@ -4,8 +4,8 @@ using Tintorama.AssetMaker.Drawing;
 namespace Tintorama.AssetMaker;
 
 /// <summary>
-/// Makes the game's assets: copies the fonts, draws every picture and writes the credits
-/// list. The output depends on nothing but this code and the font files, so every run
+/// Makes the game's assets: copies the fonts, draws every picture and the icon, synthesises
+/// the sound effects and writes the credits list. The output depends on nothing but this code and the font files, so every run
 /// writes the same bytes.
 /// </summary>
 internal static class Program
@@ -16,7 +16,7 @@ internal static class Program
             return Library.PictureMaker.Run(args[1], Path.GetFullPath(args[2]), args.Length == 4 ? args[3] : null, Console.Out);
         if (args.Length != 1 || args[0].StartsWith('-'))
         {
-            Console.Error.WriteLine("usage: Tintorama.AssetMaker ASSETS-FOLDER   (writes fonts, flags, frames, ui and help pictures, CREDITS.md)");
+            Console.Error.WriteLine("usage: Tintorama.AssetMaker ASSETS-FOLDER   (writes fonts, flags, frames, ui and help pictures, the icon, sounds, CREDITS.md)");
             Console.Error.WriteLine("       Tintorama.AssetMaker pictures SOURCES-FOLDER ASSETS-FOLDER [CONTACT-SHEET.png]   (writes the picture library)");
             return 2;
         }
@@ -33,7 +33,10 @@ internal static class Program
         UiPictures.Make(art);
         CellStyles.Make(art);
         HelpPictures.Make(art);
-        Credits.Write(assets, art.Made, Console.Error);
+        AppIcon.Make(art);
+        var sounds = new List<(string Path, string What)>();
+        Sounds.Make(assets, sounds, Console.Out);
+        Credits.Write(assets, art.Made, sounds, Console.Error);
 
         if (!Fonts.CheckCoverage([art.Regular, art.Bold], HelpPictures.AllCaptions(), Console.Error)) return 1;
         if (art.Oversized.Count > 0)
@@ -52,6 +55,7 @@ internal sealed class Art(string assets, Face regular, Face bold)
     /// <summary>Pictures are loaded whole by the game; keep each one comfortably small.</summary>
     public const long MaxFileBytes = 200 * 1024;
 
+    public string Assets { get; } = assets;
     public Face Regular { get; } = regular;
     public Face Bold { get; } = bold;
     public int Written { get; private set; }
@@ -63,7 +67,7 @@ internal sealed class Art(string assets, Face regular, Face bold)
     public void Save(Canvas canvas, string relativePath, string what)
     {
         Made.Add((relativePath, what));
-        string path = Path.Combine(assets, relativePath);
+        string path = Path.Combine(Assets, relativePath);
         canvas.SavePng(path);
         long bytes = new FileInfo(path).Length;
         Written++;

@@ -49,6 +49,7 @@ public static class CreditsTexts
         ": by NASA, in the public domain, and by " + PhotoAuthors + ", under CC0 1.0.\n" +
         "Painted scenes, flags, frames, icons, logo, background, menu and help pictures: " +
         "drawn by program by the Tintorama developers, released under CC0 1.0, " + Cc0Address + "\n" +
+        "Sound effects: synthesised by program by the Tintorama developers, released under CC0 1.0.\n" +
         "\n" +
         "FONTS\n" +
         "DejaVu Sans and DejaVu Sans Bold by the DejaVu fonts team, " + FontsAddress +
@@ -70,6 +71,7 @@ public static class CreditsTexts
         ": von der NASA, gemeinfrei, und von " + PhotoAuthors + ", unter CC0 1.0.\n" +
         "Gemalte Szenen, Flaggen, Rahmen, Symbole, Logo, Hintergrund, Menü- und Hilfebilder: " +
         "per Programm gezeichnet von den Tintorama-Entwicklern, freigegeben unter CC0 1.0, " + Cc0Address + "\n" +
+        "Klangeffekte: per Programm erzeugt von den Tintorama-Entwicklern, freigegeben unter CC0 1.0.\n" +
         "\n" +
         "SCHRIFTEN\n" +
         "DejaVu Sans und DejaVu Sans Bold vom DejaVu-Team, " + FontsAddress +
@@ -92,6 +94,7 @@ public static class CreditsTexts
         ": de la NASA, de dominio público, y de " + PhotoAuthors + ", bajo CC0 1.0.\n" +
         "Escenas pintadas, banderas, marcos, iconos, logotipo, fondo e imágenes del menú y de la ayuda: " +
         "dibujados por programa por los desarrolladores de Tintorama, bajo CC0 1.0, " + Cc0Address + "\n" +
+        "Efectos de sonido: sintetizados por programa por los desarrolladores de Tintorama, bajo CC0 1.0.\n" +
         "\n" +
         "FUENTES\n" +
         "DejaVu Sans y DejaVu Sans Bold del equipo de DejaVu, " + FontsAddress +
@@ -115,6 +118,7 @@ public static class CreditsTexts
         "\u00A0: de la NASA, dans le domaine public, et de " + PhotoAuthors + ", sous CC0 1.0.\n" +
         "Scènes peintes, drapeaux, cadres, icônes, logo, fond, images du menu et de l'aide\u00A0: " +
         "dessinés par programme par les développeurs de Tintorama, sous CC0 1.0, " + Cc0Address + "\n" +
+        "Effets sonores\u00A0: synthétisés par programme par les développeurs de Tintorama, sous CC0 1.0.\n" +
         "\n" +
         "POLICES\n" +
         "DejaVu Sans et DejaVu Sans Bold de l'équipe DejaVu, " + FontsAddress +
@@ -137,6 +141,7 @@ public static class CreditsTexts
         ": della NASA, di pubblico dominio, e di " + PhotoAuthors + ", con licenza CC0 1.0.\n" +
         "Scene dipinte, bandiere, cornici, icone, logo, sfondo, immagini del menu e della guida: " +
         "disegnati via programma dagli sviluppatori di Tintorama, con licenza CC0 1.0, " + Cc0Address + "\n" +
+        "Effetti sonori: sintetizzati via programma dagli sviluppatori di Tintorama, con licenza CC0 1.0.\n" +
         "\n" +
         "CARATTERI\n" +
         "DejaVu Sans e DejaVu Sans Bold del gruppo DejaVu, " + FontsAddress +
@@ -159,6 +164,7 @@ public static class CreditsTexts
         ": NASA, общественное достояние, и " + PhotoAuthors + ", лицензия CC0 1.0.\n" +
         "Нарисованные сцены, флаги, рамки, значки, логотип, фон, картинки меню и справки: " +
         "нарисованы программой разработчиков Tintorama, лицензия CC0 1.0, " + Cc0Address + "\n" +
+        "Звуковые эффекты: синтезированы программой разработчиков Tintorama, лицензия CC0 1.0.\n" +
         "\n" +
         "ШРИФТЫ\n" +
         "DejaVu Sans и DejaVu Sans Bold от команды DejaVu, " + FontsAddress +
@@ -182,6 +188,7 @@ public static class CreditsTexts
         ": da NASA, no domínio público, e de " + PhotoAuthors + ", sob CC0 1.0.\n" +
         "Cenas pintadas, bandeiras, molduras, ícones, logótipo, fundo, imagens do menu e da ajuda: " +
         "desenhados por programa pelos programadores do Tintorama, sob CC0 1.0, " + Cc0Address + "\n" +
+        "Efeitos sonoros: sintetizados por programa pelos programadores do Tintorama, sob CC0 1.0.\n" +
         "\n" +
         "TIPOS DE LETRA\n" +
         "DejaVu Sans e DejaVu Sans Bold da equipa DejaVu, " + FontsAddress +

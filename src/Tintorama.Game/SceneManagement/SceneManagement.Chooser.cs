@@ -223,6 +223,7 @@ public partial class SceneManagement
     {
         if (!rightaway)
         {
+            play_sound(sound_slide);
             move_progress = 0;
             any_picchoosepanel_to_move = true;
             return;

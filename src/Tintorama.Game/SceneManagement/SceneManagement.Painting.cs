@@ -66,6 +66,7 @@ public partial class SceneManagement
         if (user[x][y] != paint_color_index) note_for_undo(x, y, user[x][y]);
         user[x][y] = paint_color_index;
         update_pictile(x, y);
+        if (!replaying_stroke) play_sound(paint_color_index == s ? sound_right : sound_wrong);
         if (paint_color_index != s) return;
 
         check_for_colorcompletion(paint_color_index, 1);

@@ -35,6 +35,7 @@ public partial class SceneManagement
             set_drawtile(PlayerPrefs.GetInt("drawtile_set"), PlayerPrefs.GetInt("drawtile_tile"), false);
         else set_drawtile(1, 55, true);
         restore_fullscreen();
+        restore_sound();
 
         ExitAppBtn_L.SetActive(true);
         ExitAppBtn_P.SetActive(true);
