@@ -78,6 +78,12 @@ public class Widget
     /// <summary>Takes part in the hit test: receives clicks and drags and blocks what lies below.</summary>
     public bool Interactive { get; set; }
 
+    /// <summary>
+    /// Children show, and take clicks, only inside this widget's rectangle: a strip that
+    /// slides through a window shows just the window's part.
+    /// </summary>
+    public bool ClipChildren { get; set; }
+
     /// <summary>Called when a press is released over the widget it began on.</summary>
     public Action? Clicked { get; set; }
 

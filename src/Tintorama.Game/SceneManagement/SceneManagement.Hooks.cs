@@ -6,21 +6,9 @@ namespace Tintorama.Game;
 public partial class SceneManagement
 {
     partial void btn_stars_step();
-    partial void pc_star_step_once();
-    partial void stars_step_once();
     partial void picchooser_slide_step();
     partial void palette_slide_step();
     partial void set_choicepanel();
     partial void init_vectors();
-    partial void hide_deletewarning();
     partial void register_btn_star_dimensions();
-    // the board's palette, completion feedback and selected-colour indicator
-    partial void hide_success_stars();
-    partial void show_selected_colour();
-    partial void set_all_palette_numberpics();
-    partial void update_colorpalette();
-    partial void move_colorpalette(bool rightaway);
-    partial void update_completion_text();
-    partial void send_paint_color_stars_and_DONE_sign();
-    partial void start_success_stars();
 }
