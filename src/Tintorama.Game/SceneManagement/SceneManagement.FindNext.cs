@@ -84,7 +84,8 @@ public partial class SceneManagement
         }
         int x = find_next_cell.x, y = find_next_cell.y;
         if (!Engine.TileMap.Contains(x, y) || x >= solution_colorID_as_paletteindexes.Count) return;
-        bool lit = find_next_flash > 0 && find_next_flash / find_next_flash_period % 2 == 0;
+        // lit from the first pass on, and in its own look again at the last
+        bool lit = find_next_flash > 0 && find_next_flash / find_next_flash_period % 2 == 1;
         update_pictile(x, y);
         if (lit) Engine.TileMap.SetColor(0, x, y, find_next_flash_color);
     }

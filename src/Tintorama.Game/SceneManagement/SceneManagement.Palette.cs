@@ -58,14 +58,14 @@ public partial class SceneManagement
     }
 
     /// <summary>Draws every button of the strip; those beyond the palette hide. Then the counter.</summary>
-    private void set_all_palette_numberpics()
+    public void set_all_palette_numberpics()
     {
         for (int i = 0; i < palette_images_L.Count; i++) draw_or_hide_button(i);
         show_colorcounter_text();
     }
 
     /// <summary>Redraws the ten buttons of the visible page; the rest keep their last look.</summary>
-    private void update_colorpalette()
+    public void update_colorpalette()
     {
         for (int i = palette_first_showing; i < palette_first_showing + palette_page_size; i++)
         {
