@@ -35,6 +35,23 @@ public class UiEventsTests
     }
 
     [Fact]
+    public void Children_of_a_clipping_window_take_no_clicks_outside_it()
+    {
+        Button(_root, "board", Placement.Fill);
+        var window = _root.Add(new Widget("window") { Placement = Placement.At(0.5f, 0, 0.5f, 1), ClipChildren = true });
+        // a strip reaching far left of its window, over the board
+        var strip = window.Add(new Widget("strip") { Placement = new Placement(-1f, 0f, 1f, 1f) });
+        Button(strip, "far", Placement.At(0, 0, 0.5f, 1));
+        Button(strip, "near", Placement.At(0.5f, 0, 0.5f, 1));
+        var ui = new UiEvents(_root, _screen);
+
+        ui.PointerDown(new(50, 50)); ui.PointerUp(new(50, 50));
+        ui.PointerDown(new(150, 50)); ui.PointerUp(new(150, 50));
+
+        Assert.Equal(["click board", "click near"], _events);
+    }
+
+    [Fact]
     public void A_press_becomes_a_drag_past_the_threshold_and_still_clicks_when_released_over_it()
     {
         Button(_root, "board", Placement.Fill);
