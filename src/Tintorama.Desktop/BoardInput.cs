@@ -29,6 +29,11 @@ internal static class BoardInput
         ["THREE"] = "3",
         ["D"] = "d",
         ["ESCAPE"] = "escape",
+        ["LEFT_BRACKET"] = "[",
+        ["RIGHT_BRACKET"] = "]",
+        ["PAGE_UP"] = "pageup",
+        ["PAGE_DOWN"] = "pagedown",
+        ["F"] = "f",
     };
 
     public static void Apply(GameScene scene)

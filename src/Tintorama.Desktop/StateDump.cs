@@ -7,7 +7,8 @@ namespace Tintorama.Desktop;
 /// <summary>
 /// The controller's state as one JSON object, for checks from outside the game: the screen
 /// mode, orientation, chooser page and selection, language and cell style always; the board's
-/// counters and camera once a board exists.
+/// counters, camera, palette page, completion text, stars, delete warning and the cells left
+/// per colour once a board exists.
 /// </summary>
 internal static class StateDump
 {
@@ -58,6 +59,17 @@ internal static class StateDump
         json.WriteNumber("totalspots", game.totalspots);
         json.WriteNumber("whitecount", game.whitecount);
         json.WriteNumber("palette_size", game.palette.Count);
+        json.WriteNumber("palette_first_showing", game.palette_first_showing);
+        json.WriteString("palette_counter", game.palette_counterText_L?.Text);
+        json.WriteString("completion_text", game.ComplText_L?.Text);
+        json.WriteBoolean("pc_star_active", game.pc_star_active);
+        json.WriteBoolean("stars_active", game.stars_active);
+        json.WriteBoolean("burst_shown", (game.StarCentre_L?.ActiveInHierarchy ?? false) || (game.StarCentre_P?.ActiveInHierarchy ?? false));
+        json.WriteBoolean("delete_warning_shown", (game.DeleteWarningPanel_L?.ActiveInHierarchy ?? false) || (game.DeleteWarningPanel_P?.ActiveInHierarchy ?? false));
+        json.WriteStartArray("cells_left");
+        for (int i = 0; i < game.palette.Count && i < game.maxcount_by_color.Count && i < game.usecount_by_color.Count; i++)
+            json.WriteNumberValue(game.maxcount_by_color[i] - game.usecount_by_color[i]);
+        json.WriteEndArray();
         json.WriteStartObject("camera");
         OrthoCamera? camera = game.TheCamera;
         WriteFinite(json, "x", camera?.Position.X ?? 0f);

@@ -102,13 +102,37 @@ internal sealed class WidgetRenderer
         }
 
         if (rect.Width > 0f && rect.Height > 0f) DrawSelf(widget, rect, events, light);
-        if (widget.ClipChildren)
-            Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        if (widget.ClipChildren) PushClip(rect);
         foreach (var child in widget.Children) DrawTree(child, events, light);
-        if (widget.ClipChildren) Raylib.EndScissorMode();
+        if (widget.ClipChildren) PopClip();
 
         if (transformed) Rlgl.PopMatrix();
     }
+
+    // Clips nest: each is the overlap of its rectangle with the one around it.
+    private readonly Stack<Rectangle> _clips = new();
+
+    private void PushClip(Rectangle rect)
+    {
+        if (_clips.TryPeek(out var outer))
+        {
+            float x0 = Math.Max(rect.X, outer.X), y0 = Math.Max(rect.Y, outer.Y);
+            float x1 = Math.Min(rect.X + rect.Width, outer.X + outer.Width), y1 = Math.Min(rect.Y + rect.Height, outer.Y + outer.Height);
+            rect = new Rectangle(x0, y0, Math.Max(0f, x1 - x0), Math.Max(0f, y1 - y0));
+        }
+        _clips.Push(rect);
+        ApplyClip(rect);
+    }
+
+    private void PopClip()
+    {
+        _clips.Pop();
+        if (_clips.TryPeek(out var outer)) ApplyClip(outer);
+        else Raylib.EndScissorMode();
+    }
+
+    private static void ApplyClip(Rectangle r) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
     private void DrawSelf(Widget widget, Rectangle rect, UiEvents events, float light)
     {

@@ -41,9 +41,8 @@ public sealed class UiEvents
     private Widget? HitTest(Widget widget, Vector2 point)
     {
         if (!widget.Active) return null;
-        // what a clipping widget hides cannot be pressed either
-        if (widget.ClipChildren && !widget.ScreenRect(Screen.Width, Screen.Height).Contains(point)) return null;
-        for (int i = widget.Children.Count - 1; i >= 0; i--)
+        bool children_reach = !widget.ClipChildren || widget.ScreenRect(Screen.Width, Screen.Height).Contains(point);
+        for (int i = children_reach ? widget.Children.Count - 1 : -1; i >= 0; i--)
         {
             if (HitTest(widget.Children[i], point) is { } hit) return hit;
         }

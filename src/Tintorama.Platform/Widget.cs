@@ -76,9 +76,8 @@ public class Widget
     public float AspectRatio { get; set; }
 
     /// <summary>
-    /// The host draws nothing of the widget's children outside the widget's own rectangle
-    /// (the opening of a page that slides). Clipping regions do not nest: an inner one
-    /// replaces the outer one while its children draw.
+    /// Children show, and take clicks, only inside this widget's rectangle: the opening of a
+    /// page that slides, the window of a palette strip. Clipping regions nest.
     /// </summary>
     public bool ClipChildren { get; set; }
 

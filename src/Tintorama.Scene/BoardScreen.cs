@@ -17,8 +17,9 @@ public sealed class BoardViewWidget : Widget
 /// <summary>
 /// The painting board's screen group: the board, and beside it (landscape) or below it
 /// (portrait) the panel with save and exit, the drag mode, the camera controls, the three
-/// views and clear misclicks, with room kept for the palette, the colour in use, the
-/// completion text and the cell-style button. Also the saving overlay.
+/// views and clear misclicks, with room kept for the palette's counter, the colour in use,
+/// the completion text and the cell-style button; the palette itself (see PalettePanel)
+/// and the saving overlay.
 /// </summary>
 public static class BoardScreen
 {
@@ -38,6 +39,7 @@ public static class BoardScreen
         var bar = kit.Card(group, t.N("BoardBar"), t.Pick(Placement.At(0.80f, 0.02f, 0.18f, 0.96f), Placement.At(0.02f, 0.015f, 0.96f, 0.235f)));
         if (t.Landscape) LandscapePanel(kit, bar, t);
         else PortraitPanel(kit, bar, t);
+        PalettePanel.Build(kit, group, t);
         CellStylePanel.Build(kit, group, t);
         Overlays.Saving(kit, group, t);
         return group;
@@ -57,7 +59,7 @@ public static class BoardScreen
     private static void Board(SceneKit kit, Widget group, Twin t)
     {
         var c = kit.Controller;
-        var frame = kit.Card(group, t.N("BoardFrame"), t.Pick(Placement.At(0.01f, 0.02f, 0.78f, 0.96f), Placement.At(0.02f, 0.26f, 0.96f, 0.73f)), Theme.BoardBackdrop, 0.02f);
+        var frame = kit.Card(group, t.N("BoardFrame"), t.Pick(Placement.At(0.01f, 0.02f, 0.68f, 0.96f), Placement.At(0.02f, 0.345f, 0.96f, 0.645f)), Theme.BoardBackdrop, 0.02f);
         var board = frame.Add(new BoardViewWidget(t.N("BoardView")) { Placement = Placement.At(0.005f, 0.005f, 0.99f, 0.99f) });
         kit.Bind(board, nameof(SceneManagement.consider_process_centreclick));
         board.Swipe = SwipeClass.AttachTo(board);

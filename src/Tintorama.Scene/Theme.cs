@@ -31,4 +31,7 @@ public static class Theme
 
     /// <summary>Type sizes in pixels on a screen whose shorter side is 720.</summary>
     public const float Heading = 34f, ButtonText = 30f, Body = 22f, Small = 16f;
+
+    /// <summary>The count of cells left on a palette button: read at a glance, never over the number.</summary>
+    public const float Tiny = 12f;
 }

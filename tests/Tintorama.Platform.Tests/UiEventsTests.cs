@@ -35,17 +35,20 @@ public class UiEventsTests
     }
 
     [Fact]
-    public void A_child_beyond_its_clipping_parent_cannot_be_pressed()
+    public void Children_of_a_clipping_window_take_no_clicks_outside_it()
     {
-        Button(_root, "below", Placement.Fill);
-        var window = _root.Add(new Widget("window") { Placement = Placement.At(0, 0, 0.5f, 1), ClipChildren = true });
-        Button(window, "wide", new Placement(0f, 0f, 2f, 1f));
+        Button(_root, "board", Placement.Fill);
+        var window = _root.Add(new Widget("window") { Placement = Placement.At(0.5f, 0, 0.5f, 1), ClipChildren = true });
+        // a strip reaching far left of its window, over the board
+        var strip = window.Add(new Widget("strip") { Placement = new Placement(-1f, 0f, 1f, 1f) });
+        Button(strip, "far", Placement.At(0, 0, 0.5f, 1));
+        Button(strip, "near", Placement.At(0.5f, 0, 0.5f, 1));
         var ui = new UiEvents(_root, _screen);
 
         ui.PointerDown(new(50, 50)); ui.PointerUp(new(50, 50));
         ui.PointerDown(new(150, 50)); ui.PointerUp(new(150, 50));
 
-        Assert.Equal(["click wide", "click below"], _events);
+        Assert.Equal(["click board", "click near"], _events);
     }
 
     [Fact]

@@ -99,10 +99,16 @@ public class LayoutLintTests
 
     private static IEnumerable<string> Check(HeadlessScene game, int width, int height)
     {
-        var visible = game.Root.DescendantsAndSelf().Where(w => w.ActiveInHierarchy && w != game.Root).ToList();
+        // A widget inside a clipping window shows only its part inside the window.
+        var shown = new Dictionary<Widget, PixelRect>();
+        foreach (var w in game.Root.DescendantsAndSelf().Where(w => w.ActiveInHierarchy && w != game.Root))
+        {
+            if (ClippedRect(w, width, height) is { } part) shown[w] = part;
+        }
+        var visible = shown.Keys.ToList();
         foreach (var w in visible)
         {
-            var r = w.ScreenRect(width, height);
+            var r = shown[w];
             if (r.X < -0.5f || r.Y < -0.5f || r.Right > width + 0.5f || r.Top > height + 0.5f) yield return $"{w.Name} leaves the screen";
             if (w is TextWidget text && !string.IsNullOrEmpty(text.Text))
             {
@@ -120,7 +126,7 @@ public class LayoutLintTests
                 for (int j = i + 1; j < group.Count; j++)
                 {
                     if (Related(group[i], group[j]) || SeparateLayers(group[i], group[j])) continue;
-                    if (Overlap(group[i].ScreenRect(width, height), group[j].ScreenRect(width, height)))
+                    if (Overlap(shown[group[i]], shown[group[j]]))
                         yield return $"{group[i].Name} overlaps {group[j].Name}";
                 }
         }
@@ -131,6 +137,20 @@ public class LayoutLintTests
     {
         static Widget? Layer(Widget w) => Ancestors(w).FirstOrDefault(x => x.Children.Any(c => c.Name.Contains("Scrim")) || x.Name.EndsWith("OverlayPanel_L") || x.Name.EndsWith("OverlayPanel_P"));
         return Layer(a) != Layer(b);
+    }
+
+    /// <summary>The part of the widget its clipping ancestors let show, or null when none does.</summary>
+    private static PixelRect? ClippedRect(Widget w, int width, int height)
+    {
+        var r = w.ScreenRect(width, height);
+        foreach (var clip in Ancestors(w).Where(a => a.ClipChildren))
+        {
+            var c = clip.ScreenRect(width, height);
+            float x0 = Math.Max(r.X, c.X), y0 = Math.Max(r.Y, c.Y), x1 = Math.Min(r.Right, c.Right), y1 = Math.Min(r.Top, c.Top);
+            if (x1 - x0 <= 0.5f || y1 - y0 <= 0.5f) return null;
+            r = new PixelRect(x0, y0, x1 - x0, y1 - y0);
+        }
+        return r;
     }
 
     private static bool Related(Widget a, Widget b) => Ancestors(a).Contains(b) || Ancestors(b).Contains(a);

@@ -1,3 +1,4 @@
+using Tintorama.Platform;
 using Tintorama.Game;
 
 namespace Tintorama.Scene.Tests;
@@ -72,6 +73,13 @@ internal static class SceneViews
         }
         );
         yield return ("board", () => { c.canvasmode = "game"; c.set_orientation(true); });
+        yield return ("board of 64 colours", () => OpenFullPalette(game));
+        yield return ("board, delete warning", () =>
+        {
+            OpenFullPalette(game);
+            c.click_on_delete_progress();
+        }
+        );
         yield return ("saving", () =>
         {
             c.canvasmode = "game";
@@ -81,6 +89,32 @@ internal static class SceneViews
         }
         );
         yield return ("board, cell styles", () => { c.canvasmode = "game"; c.set_orientation(true); c.show_tilechoices_panel(); });
+    }
+
+    /// <summary>
+    /// A board of 64 colours (a picture of 8 × 8 different ones, prepared once per scene), the
+    /// palette on its first page, one colour finished so its mark and star show.
+    /// </summary>
+    private static void OpenFullPalette(HeadlessScene game)
+    {
+        var c = game.Controller;
+        if (c.palette.Count != 64 || c.canvasmode != "game")
+        {
+            var picture = new Picture(8, 8);
+            for (int i = 0; i < 64; i++)
+                picture.SetPixel(i % 8, i / 8, new Color(i % 4 / 3f, i / 4 % 4 / 3f, i / 16 / 3f, 1f));
+            var library = c.all_DB_images;
+            c.all_DB_images = [[picture]];
+            c.filtered_image_chosen_translated_to_DB = new Int2(0, 0);
+            c.Selected_ColourDepthSlider.Value = 6;
+            c.start_game(true);
+            game.Frames(60);
+            // the views after this one still show the whole library
+            c.all_DB_images = library;
+        }
+        c.hide_deletewarning();
+        c.canvasmode = "game";
+        c.set_orientation(true);
     }
 
     /// <summary>The chooser as it opens after start-up: every filter letting everything through.</summary>

@@ -134,6 +134,7 @@ public partial class SceneManagement
             return;
         }
         usecount_by_color[theindex] += increment;
+        show_cells_left(theindex);
         int u = usecount_by_color[theindex], m = maxcount_by_color[theindex];
         if (u > m)
         {

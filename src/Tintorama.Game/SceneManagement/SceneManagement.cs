@@ -188,6 +188,38 @@ public partial class SceneManagement : ScriptsThatSaveLoad
     public int import_notice_passes_left;
     public Int2 own_picture_to_remove = new(-1, -1);
 
+    // ---- palette panel, completion feedback, leaving and deleting ------------------------------
+    /// <summary>Layout-set: the strip's buttons in index order, and over each its overlay (light number or finished mark).</summary>
+    public List<ImageWidget> palette_images_L = [], palette_images_P = [];
+    public List<ImageWidget> palette_darknumber_images_L = [], palette_darknumber_images_P = [];
+    /// <summary>Layout-set: the small count of cells still to paint on each button.</summary>
+    public List<TextWidget> palette_cellsleft_texts_L = [], palette_cellsleft_texts_P = [];
+    /// <summary>Layout-set sprites: entry n shows the number n (entry 0 is never used).</summary>
+    public List<Picture> pics_numbers = [], pics_inverted_numbers = [];
+    public Picture? DONE_overlay_pic;
+    /// <summary>Layout-set: the ink of a button's cells-left count on a light and on a dark colour.</summary>
+    public Color cellsleft_ink_light, cellsleft_ink_dark;
+    public ImageWidget paint_color_Picture_L = null!, paint_color_Picture_P = null!;
+    public ImageWidget paint_color_InvertPicture_L = null!, paint_color_InvertPicture_P = null!;
+    public TextWidget palette_counterText_L = null!, palette_counterText_P = null!;
+    public Widget PalettePanel_L = null!, PalettePanel_P = null!;
+    public int show_pal_index;
+    public string first = "", second = "";
+    public TextWidget ComplText_L = null!, ComplText_P = null!;
+    public Widget PaintColor_StarCentre_L = null!, PaintColor_StarCentre_P = null!;
+    public Widget StarCentre_L = null!, StarCentre_P = null!;
+    /// <summary>Layout-set: the burst's stars, at most one per burst direction.</summary>
+    public List<Widget> Stars_L = [], Stars_P = [];
+    public int pc_star_step, stars_step;
+    public Widget DeleteWarningPanel_L = null!, DeleteWarningPanel_P = null!;
+    public Widget ConfirmDeleteBtn = null!, ConfirmDeleteBtn_P = null!;
+    /// <summary>The cell that find-next flashes, and the passes its flash has left.</summary>
+    public Int2 find_next_cell;
+    public int find_next_flash;
+    /// <summary>Layout-set: the flash colour of a found cell.</summary>
+    public Color find_next_flash_color;
+    public TextWidget FindNextNote_L = null!, FindNextNote_P = null!;
+
     /// <summary>The engine's log.</summary>
     private ILog Log => Engine.Log;
 }

@@ -1,0 +1,188 @@
+using Tintorama.Platform;
+
+namespace Tintorama.Game;
+
+// The palette strip: numbered colour buttons ten to a page, the finished marks, the page
+// turns and the counter, and the colour-in-use indicator beside it.
+public partial class SceneManagement
+{
+    /// <summary>Colours ten to a page of the strip.</summary>
+    public const int palette_page_size = 10;
+
+    /// <summary>Dark colours (channel sum below 0.8) carry a light number, so it stays readable.</summary>
+    public static bool is_dark_color(Color c) => c.r + c.g + c.b < 0.8f;
+
+    /// <summary>A colour is complete when all of its cells are right; a colour without cells is complete from the start.</summary>
+    public bool is_color_complete(int i) => usecount_by_color[i] >= maxcount_by_color[i];
+
+    /// <summary>A palette button: picks its colour, leaving the preview for the painting view first.</summary>
+    public void select_color(int buttonindex)
+    {
+        if (paintmode == "preview") show_pic_as_painted();
+        do_select_color(buttonindex);
+    }
+
+    /// <summary>Draws the button of palette index theID in both twins: number, tint, light number or finished mark.</summary>
+    public void set_one_palette_pic(int theID)
+    {
+        if (theID < 0 || theID >= palette.Count) return;
+        if (theID + 1 >= pics_numbers.Count)
+        {
+            Log.Error("not enough color buttons registered! " + pics_numbers.Count + " vs. request " + theID);
+            return;
+        }
+        show_pal_index = theID;
+        Color c = palette[theID];
+        int n = theID + 1;
+        bool complete = is_color_complete(theID);
+        foreach (var (buttons, overlays) in palette_twins())
+        {
+            if (theID >= buttons.Count) continue;
+            ImageWidget overlay = theID < overlays.Count ? overlays[theID] : null!;
+            if (overlay is not null)
+            {
+                bool dark = is_dark_color(c) && n < pics_inverted_numbers.Count;
+                if (dark) overlay.Picture = pics_inverted_numbers[n];
+                overlay.SetActive(dark);
+                if (complete)
+                {
+                    overlay.Picture = DONE_overlay_pic;
+                    overlay.SetActive(true);
+                }
+            }
+            buttons[theID].Picture = pics_numbers[n];
+            buttons[theID].Tint = c;
+            buttons[theID].SetActive(true);
+        }
+        show_cells_left(theID);
+    }
+
+    /// <summary>Draws every button of the strip; those beyond the palette hide. Then the counter.</summary>
+    public void set_all_palette_numberpics()
+    {
+        for (int i = 0; i < palette_images_L.Count; i++) draw_or_hide_button(i);
+        show_colorcounter_text();
+    }
+
+    /// <summary>Redraws the ten buttons of the visible page; the rest keep their last look.</summary>
+    public void update_colorpalette()
+    {
+        for (int i = palette_first_showing; i < palette_first_showing + palette_page_size; i++)
+        {
+            if (i < palette.Count || i < palette_images_L.Count) draw_or_hide_button(i);
+        }
+    }
+
+    private void draw_or_hide_button(int i)
+    {
+        if (i >= palette.Count)
+        {
+            hide_palette_button(i);
+            return;
+        }
+        set_one_palette_pic(i);
+    }
+
+    private void hide_palette_button(int i)
+    {
+        foreach (var (buttons, overlays) in palette_twins())
+        {
+            if (i < buttons.Count) buttons[i].SetActive(false);
+            if (i < overlays.Count) overlays[i].SetActive(false);
+        }
+        foreach (var texts in new[] { palette_cellsleft_texts_L, palette_cellsleft_texts_P })
+            if (i < texts.Count) texts[i].SetActive(false);
+    }
+
+    /// <summary>
+    /// The small count of cells still to paint right on a button; a finished colour shows its
+    /// mark instead. Called whenever the colour's count of right cells changes.
+    /// </summary>
+    public void show_cells_left(int i)
+    {
+        if (i < 0 || i >= palette.Count || i >= usecount_by_color.Count || i >= maxcount_by_color.Count) return;
+        int left = maxcount_by_color[i] - usecount_by_color[i];
+        string text = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // small text needs more contrast than the big number: judged by lightness, not the channel sum
+        Color c = palette[i];
+        Color ink = 0.299f * c.r + 0.587f * c.g + 0.114f * c.b < 0.5f ? cellsleft_ink_dark : cellsleft_ink_light;
+        foreach (var texts in new[] { palette_cellsleft_texts_L, palette_cellsleft_texts_P })
+        {
+            if (i >= texts.Count) continue;
+            texts[i].Text = text;
+            texts[i].Color = ink;
+            texts[i].SetActive(left > 0);
+        }
+    }
+
+    private (List<ImageWidget> Buttons, List<ImageWidget> Overlays)[] palette_twins() =>
+        [(palette_images_L, palette_darknumber_images_L), (palette_images_P, palette_darknumber_images_P)];
+
+    /// <summary>The colour-in-use indicator, both twins: the selected colour's number, light on dark colours, marked when finished.</summary>
+    private void show_selected_colour()
+    {
+        int n = paint_color_index + 1;
+        Color c = palette[paint_color_index];
+        bool dark = is_dark_color(c) && n < pics_inverted_numbers.Count;
+        foreach (var (picture, overlay) in new[] { (paint_color_Picture_L, paint_color_InvertPicture_L), (paint_color_Picture_P, paint_color_InvertPicture_P) })
+        {
+            if (dark) overlay.Picture = pics_inverted_numbers[n];
+            overlay.SetActive(dark);
+            if (n < pics_numbers.Count) picture.Picture = pics_numbers[n];
+            picture.Tint = c;
+            if (paint_color_index < usecount_by_color.Count && is_color_complete(paint_color_index))
+            {
+                overlay.Picture = DONE_overlay_pic;
+                overlay.SetActive(true);
+            }
+        }
+        FindNextNote_L.SetActive(false);
+        FindNextNote_P.SetActive(false);
+    }
+
+    /// <summary>The next page of colours, back to the first after the last.</summary>
+    public void next_colorset()
+    {
+        palette_first_showing += palette_page_size;
+        if (palette_first_showing > palette.Count - 1) palette_first_showing = 0;
+        move_colorpalette(false);
+    }
+
+    /// <summary>The previous page of colours, round to the last from the first.</summary>
+    public void prev_colorset()
+    {
+        palette_first_showing -= palette_page_size;
+        if (palette_first_showing < 0) palette_first_showing = Math.Max(0, (palette.Count - 1) / palette_page_size * palette_page_size);
+        move_colorpalette(false);
+    }
+
+    /// <summary>Writes the page counter, e.g. "COLORS\n11-20 OF 24"; one-digit numbers are padded with a blank each side.</summary>
+    public void show_colorcounter_text()
+    {
+        first = padded_number(palette_first_showing + 1);
+        second = padded_number(Math.Min(palette.Count, palette_first_showing + palette_page_size));
+        string tail = first + "-" + second + " of " + palette.Count;
+        palette_counterText_L.Text = what_to_call_colors_text() + "\n" + tail;
+        palette_counterText_P.Text = what_to_call_colors_text() + " " + tail;
+    }
+
+    private static string padded_number(int n) =>
+        n <= 9 ? " " + n + " " : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Puts the strip at the page starting at <see cref="palette_first_showing"/>: the portrait
+    /// strip moves 0.75 of its parent's width left per page, the landscape one 0.687 of its
+    /// parent's height up. Until the strip slides, both ways snap.
+    /// </summary>
+    private void move_colorpalette(bool rightaway)
+    {
+        _ = rightaway;
+        any_palette_to_move = false;
+        int p = palette_first_showing / palette_page_size;
+        var portrait = PalettePanel_P.Placement;
+        PalettePanel_P.Placement = portrait with { MinX = (250 - 750 * p) / 1000f, MaxX = (5050 - 750 * p) / 1000f };
+        var landscape = PalettePanel_L.Placement;
+        PalettePanel_L.Placement = landscape with { MinY = (687 * p - 3712) / 1000f, MaxY = (687 * p + 687) / 1000f };
+        show_colorcounter_text();
+    }
+}
