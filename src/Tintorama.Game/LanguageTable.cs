@@ -16,6 +16,9 @@ public static class LanguageTable
     /// <summary>The credits button's caption, which is also the credits screen's title.</summary>
     private static readonly string[] credits_caption = ["CREDITS", "IMPRESSUM", "créditos", "crédits", "CREDITI", "АВТОРЫ", "créditos"];
 
+    /// <summary>The game's own addition: the export notice's words, also its text until the first export.</summary>
+    private static readonly string[] exported_caption = ["PICTURE AND PRINTABLE SHEETS SAVED IN:", "BILD UND DRUCKBÖGEN GESPEICHERT IN:", "IMAGEN Y HOJAS IMPRIMIBLES GUARDADAS EN:", "IMAGE ET FEUILLES À IMPRIMER ENREGISTRÉES DANS:", "IMMAGINE E FOGLI DA STAMPARE SALVATI IN:", "КАРТИНКА И ЛИСТЫ ДЛЯ ПЕЧАТИ СОХРАНЕНЫ В:", "IMAGEM E FOLHAS PARA IMPRIMIR SALVAS EM:"];
+
     /// <summary>One row per labelled widget: its landscape name and its seven texts.</summary>
     public static readonly (string Screen, string Widget, string[] Texts)[] text_table =
     [
@@ -76,6 +79,9 @@ public static class LanguageTable
         ("Support panel", "SupportVersion_Text", ["VERSION:", "VERSION:", "VERSIÓN:", "VERSION:", "VERSIONE:", "ВЕРСИЯ:", "VERSÃO:"]),
         ("Credits screen", "CreditsTitle_Text", credits_caption),
         ("Support panel", "SupportLog_Text", ["LOG FILE:", "PROTOKOLLDATEI:", "ARCHIVO DE REGISTRO:", "FICHIER JOURNAL:", "FILE DI LOG:", "ФАЙЛ ЖУРНАЛА:", "ARQUIVO DE LOG:"]),
+
+        // The game's own additions: the board's export notice (its text until the first export sets it).
+        ("Board screen", "ExportNotice_Text", exported_caption),
     ];
 
     public static readonly string[] what_to_call_no_images_text = ["NO IMAGE FOR THIS CRITERIA", "KEINE BILDER MIT DIESEN KRITERIEN", "NO HAY IMAGEN PARA ESTE CRITERIO", "PAS D'IMAGE POUR CE CRITÈRE", "NESSUNA IMMAGINE PER QUESTI CRITERI", "НЕТ ИЗОБРАЖЕНИЙ ДЛЯ ЭТОГО КРИТЕРИЯ", "NENHUMA IMAGEM PARA ESTE CRITÉRIO"];
@@ -86,4 +92,8 @@ public static class LanguageTable
     public static readonly string[] what_to_call_max_colors_text = ["CHOSEN MAX COLOURS:", "MAXIMALE FARBTIEFE:", "MÁXIMO DE COLORES:", "MAXIMUM DE COULEURS:", "massimo colori:", "максимальное количество цветов:", "CORES MAX ESCOLHIDAS"];
     public static readonly string[] what_to_call_preparing_image_text = ["PREPARING IMAGE", "BILD WIRD VORBEREITET", "preparando imagen", "préparation de l'image", "PREPARAZIONE DELL'IMMAGINE", "подготовка изображения", "PREPARANDO A IMAGEM"];
     public static readonly string[] what_to_call_colors_text = ["COLORS", "FARBEN", "COLORES", "couleurs", "colori", "цвета", "cores"];
+
+    // The game's own additions: the words of the board's export notice.
+    public static readonly string[] what_to_call_exported_text = exported_caption;
+    public static readonly string[] what_to_call_export_failed_text = ["COULD NOT EXPORT TO:", "EXPORT NICHT MÖGLICH NACH:", "NO SE PUDO EXPORTAR A:", "EXPORTATION IMPOSSIBLE VERS:", "IMPOSSIBILE ESPORTARE IN:", "НЕ УДАЛОСЬ ЭКСПОРТИРОВАТЬ В:", "NÃO FOI POSSÍVEL EXPORTAR PARA:"];
 }

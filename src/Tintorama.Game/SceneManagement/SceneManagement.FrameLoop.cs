@@ -24,6 +24,7 @@ public partial class SceneManagement
         if (wait_till_next_drag >= 1) wait_till_next_drag--;
         if (any_picchoosepanel_to_move) picchooser_slide_step();
         if (any_palette_to_move) palette_slide_step();
+        if (export_notice_frames > 0) export_notice_step();
 
         int touches = Engine.Input.TouchCount;
         if (touches == 2)
