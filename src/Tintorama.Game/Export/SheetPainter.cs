@@ -56,8 +56,8 @@ public static class SheetPainter
         }
     }
 
-    /// <summary>The largest dot size at which a two-digit number fits the cell with a little room around it.</summary>
-    public static int NumberScale(int cell) => Math.Max(1, Math.Min((cell - 6) / DigitFont.Width("00", 1), (cell - 6) / DigitFont.GlyphHeight));
+    /// <summary>The largest dot size at which a two-digit number fits the cell with room around it, so neighbouring numbers stay apart.</summary>
+    public static int NumberScale(int cell) => Math.Max(1, Math.Min((cell - 10) / DigitFont.Width("00", 1), (cell - 10) / DigitFont.GlyphHeight));
 
     private static void Centred(SheetCanvas canvas, string text, int left, int top, int cell, int scale)
     {
