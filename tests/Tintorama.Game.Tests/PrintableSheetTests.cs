@@ -114,4 +114,17 @@ public class PrintableSheetTests
             for (int y = 0; y < h; y++)
                 Assert.Equal(canvas.Pixel(x, y), nine.Pixel(left + x, top + y));
     }
+
+    [Fact]
+    public void Split_sheets_mark_their_own_place_in_the_map_of_pages()
+    {
+        var layout = SheetLayout.For(60, 70, 2); // two across, two down
+        List<List<int>> grid = [.. Enumerable.Range(0, 60).Select(_ => Enumerable.Repeat(0, 70).ToList())];
+        Assert.Equal((2, 2, 4), (layout.PagesAcross, layout.PagesDown, layout.Pages.Count));
+        var third = SheetPainter.Paint(layout, layout.Pages[2], grid, [Color.White, Color.White]);
+        // the boxes' inner pixels: the third (second row, first column) is filled, the others hollow
+        int stepX = 16, stepY = 12, m = SheetLayout.Margin;
+        uint Inside(int i) => third.Pixel(m + i % 2 * stepX + 5, m + i / 2 * stepY + 4);
+        Assert.Equal([0xFFFFFFFFu, 0xFFFFFFFFu, SheetPainter.Ink, 0xFFFFFFFFu], Enumerable.Range(0, 4).Select(Inside));
+    }
 }

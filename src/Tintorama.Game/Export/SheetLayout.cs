@@ -32,7 +32,9 @@ public sealed class SheetLayout
         int areaWidth = PageWidth - 2 * Margin, areaHeight = LegendTop - LegendGap - GridTop;
         int fit = Math.Min(areaWidth / Math.Max(1, columns), areaHeight / Math.Max(1, rows));
         CellPixels = Math.Clamp(fit, MinCellPixels, MaxCellPixels);
-        Pages = Split(columns, rows, areaWidth / CellPixels, areaHeight / CellPixels);
+        PagesAcross = Ceiling(columns, areaWidth / CellPixels);
+        PagesDown = Ceiling(rows, areaHeight / CellPixels);
+        Pages = Split(columns, rows, PagesAcross, PagesDown);
         Swatches = [.. Enumerable.Range(0, colours).Select(i => new LegendSwatch(i,
             Margin + i % LegendColumns * LegendEntryWidth,
             LegendTop + i / LegendColumns * LegendRowHeight + (LegendRowHeight - SwatchSide) / 2, SwatchSide))];
@@ -45,6 +47,10 @@ public sealed class SheetLayout
     public int GridLeft => Margin;
     public int LegendTop { get; }
     public IReadOnlyList<SheetPage> Pages { get; }
+
+    /// <summary>How the pages lie when put together: this many side by side, this many rows of them.</summary>
+    public int PagesAcross { get; }
+    public int PagesDown { get; }
     public IReadOnlyList<LegendSwatch> Swatches { get; }
 
     /// <summary>The layout for a board of <paramref name="columns"/> × <paramref name="rows"/> cells and a palette of <paramref name="colours"/>.</summary>
@@ -58,9 +64,8 @@ public sealed class SheetLayout
     }
 
     /// <summary>Pages in reading order, top row of pages first; the cells are shared out evenly, so no page gets a thin strip.</summary>
-    private static List<SheetPage> Split(int columns, int rows, int perPageColumns, int perPageRows)
+    private static List<SheetPage> Split(int columns, int rows, int across, int down)
     {
-        int across = Ceiling(columns, perPageColumns), down = Ceiling(rows, perPageRows);
         int width = Ceiling(columns, across), height = Ceiling(rows, down);
         var pages = new List<SheetPage>();
         for (int j = 0; j < down; j++)

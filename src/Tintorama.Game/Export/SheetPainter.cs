@@ -19,6 +19,7 @@ public static class SheetPainter
         var canvas = new SheetCanvas(SheetLayout.PageWidth, SheetLayout.PageHeight);
         string number = page.Number + "/" + layout.Pages.Count;
         DigitFont.Draw(canvas, number, SheetLayout.PageWidth - SheetLayout.Margin - DigitFont.Width(number, HeaderScale), SheetLayout.Margin, HeaderScale, Ink);
+        PageMap(canvas, layout, page);
         Grid(canvas, layout, page, solution);
         Legend(canvas, layout, palette);
         return canvas;
@@ -40,6 +41,21 @@ public static class SheetPainter
                 canvas.Outline(left, top, cell + 1, cell + 1, Line);
                 Centred(canvas, (solution[x][y] + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), left, top, cell, scale);
             }
+        }
+    }
+
+    /// <summary>On split sheets, a small map of all the pages with this one filled in, so the pages can be laid together.</summary>
+    private static void PageMap(SheetCanvas canvas, SheetLayout layout, SheetPage page)
+    {
+        if (layout.Pages.Count < 2) return;
+        // the map stays within the header's left half, however many pages there are
+        int stepX = Math.Clamp(SheetLayout.PageWidth / 2 / layout.PagesAcross, 3, 16);
+        int stepY = Math.Clamp((SheetLayout.HeaderHeight - 10) / layout.PagesDown, 3, 12);
+        for (int i = 0; i < layout.Pages.Count; i++)
+        {
+            int left = SheetLayout.Margin + i % layout.PagesAcross * stepX, top = SheetLayout.Margin + i / layout.PagesAcross * stepY;
+            if (i == page.Number - 1) canvas.Fill(left, top, stepX - 2, stepY - 2, Ink);
+            else canvas.Outline(left, top, stepX - 2, stepY - 2, Line);
         }
     }
 
