@@ -81,14 +81,11 @@ internal sealed class LiveInput : IDisposable
 
     public void Dispose() => _watch?.Dispose();
 
-    private static readonly KeyboardKey[] Modifiers =
-        [KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.LeftShift, KeyboardKey.RightShift, KeyboardKey.LeftAlt, KeyboardKey.RightAlt];
-
     /// <summary>The modifier keys down at this frame, by name: shortcuts such as Ctrl+E read them with the key pressed.</summary>
     private static List<string> HeldModifiers()
     {
         var held = new List<string>();
-        foreach (var key in Modifiers)
+        foreach (var key in KeyNames.Modifiers)
         {
             if (Raylib.IsKeyDown(key) && KeyNames.Name(key) is { } name) held.Add(name);
         }

@@ -16,7 +16,7 @@ public sealed class ExportScriptTests
     }
 
     [WindowFact]
-    public void The_export_control_writes_the_painted_picture_and_its_sheets_and_says_where()
+    public void The_export_control_and_ctrl_e_write_the_painted_picture_and_its_sheets_and_say_where()
     {
         JsonElement prepared = Prepared();
         int[][] solution = [.. prepared.GetProperty("solution").EnumerateArray().Select(c => c.EnumerateArray().Select(v => v.GetInt32()).ToArray())];
@@ -36,20 +36,24 @@ public sealed class ExportScriptTests
             wait 2
             state {data.File("state.json")}
             dump {data.File("ui.json")}
-            shot {data.File("exported.png")}
+            key LEFT_CONTROL+E
+            wait 1
+            state {data.File("again.json")}
             """);
         RunResult run = GameProcess.RunUnderXvfb(["--data-dir", data.Path, "--script", data.File("export.txt")]);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
 
         string exports = Path.Combine(data.Path, "exports");
-        string[] files = [.. Directory.GetFiles(exports).Select(f => Path.GetFileName(f)).OrderBy(f => f.Length)];
-        Assert.True(files.Length == 2, string.Join(", ", files));
-        Assert.Matches(@"^picture-0-0-\d{8}T\d{6}Z\.png$", files[0]);
-        Assert.Equal(files[0][..^4] + "-sheet-1.png", files[1]);
+        // the control, then Ctrl+E: two exports of two files each, the second never over the first
+        string[] files = [.. Directory.GetFiles(exports).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal)];
+        string[] pictures = [.. files.Where(f => !f.Contains("-sheet-", StringComparison.Ordinal))];
+        Assert.True(files.Length == 4 && pictures.Length == 2, string.Join(", ", files));
+        Assert.All(pictures, p => Assert.Matches(@"^picture-0-0-\d{8}T\d{6}Z(-2)?\.png$", p));
+        Assert.All(pictures, p => Assert.Contains(p[..^4] + "-sheet-1.png", files));
 
         using var state = JsonDocument.Parse(File.ReadAllText(data.File("state.json")));
         Assert.Equal(3, state.RootElement.GetProperty("rightcount").GetInt32());
-        var picture = Picture.Decode(File.ReadAllBytes(Path.Combine(exports, files[0])));
+        var picture = Picture.Decode(File.ReadAllBytes(Path.Combine(exports, pictures[0])));
         Assert.Equal((w * 16, h * 16), (picture.Width, picture.Height));
         foreach (var (x, y) in cells)
         {
