@@ -39,9 +39,11 @@ internal static class BoardInput
     public static void Apply(GameScene scene)
     {
         if (scene.Controller.canvasmode != "game") return;
-        foreach (string key in scene.Engine.Input.KeysPressed)
+        var input = scene.Engine.Input;
+        foreach (string key in input.KeysPressed)
         {
-            if (Keys.TryGetValue(key, out string? name)) scene.Controller.board_key(name);
+            if (key == "E" && input.ControlHeld) scene.Controller.export_board();
+            else if (Keys.TryGetValue(key, out string? name)) scene.Controller.board_key(name);
         }
         if (!Raylib.IsMouseButtonDown(MouseButton.Right) && !Raylib.IsMouseButtonDown(MouseButton.Middle)) return;
         Vector2 delta = Raylib.GetMouseDelta();

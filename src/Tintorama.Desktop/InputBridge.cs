@@ -32,9 +32,10 @@ internal readonly record struct RawEvent(RawKind Kind, Vector2 Position, float A
 
 /// <summary>
 /// One frame of the window's input, still in the window's terms: the pointer where it is now,
-/// every edge since the last frame in the order it happened, and the touches down now.
+/// every edge since the last frame in the order it happened, the touches down now, and the
+/// modifier keys held now (by the keys' names; none when left out).
 /// </summary>
-internal readonly record struct RawInput(Vector2 Mouse, IReadOnlyList<RawEvent> Events, IReadOnlyList<RawTouch> Touches);
+internal readonly record struct RawInput(Vector2 Mouse, IReadOnlyList<RawEvent> Events, IReadOnlyList<RawTouch> Touches, IReadOnlyList<string>? Held = null);
 
 /// <summary>
 /// Turns the window's input into the game's: the one place where y-down window pixels become
@@ -90,6 +91,7 @@ internal sealed class InputBridge
         MoveTo(mouse);
         _input.WheelDelta = wheel;
         _input.SetKeysPressed(_keys);
+        _input.SetKeysHeld(raw.Held ?? []);
     }
 
     private void ApplyTouches(IReadOnlyList<RawTouch> touches, int screenHeight)

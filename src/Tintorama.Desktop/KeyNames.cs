@@ -18,6 +18,13 @@ internal static class KeyNames
     private static readonly Dictionary<string, KeyboardKey> KeyOf =
         NameOf.ToDictionary(p => p.Value, p => p.Key, StringComparer.Ordinal);
 
+    /// <summary>The keys the game reports held (see <c>Input.IsKeyHeld</c>): shortcuts such as Ctrl+E read them.</summary>
+    public static readonly KeyboardKey[] Modifiers =
+        [KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.LeftShift, KeyboardKey.RightShift, KeyboardKey.LeftAlt, KeyboardKey.RightAlt];
+
+    /// <summary>Whether the name is one of the <see cref="Modifiers"/>.</summary>
+    public static bool IsModifier(string name) => KeyOf.TryGetValue(name, out var key) && Modifiers.Contains(key);
+
     /// <summary>The name of a key raylib reported; null for a code it has no name for.</summary>
     public static string? Name(KeyboardKey key) => NameOf.GetValueOrDefault(key);
 

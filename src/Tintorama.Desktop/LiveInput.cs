@@ -81,13 +81,24 @@ internal sealed class LiveInput : IDisposable
 
     public void Dispose() => _watch?.Dispose();
 
+    /// <summary>The modifier keys down at this frame, by name: shortcuts such as Ctrl+E read them with the key pressed.</summary>
+    private static List<string> HeldModifiers()
+    {
+        var held = new List<string>();
+        foreach (var key in KeyNames.Modifiers)
+        {
+            if (Raylib.IsKeyDown(key) && KeyNames.Name(key) is { } name) held.Add(name);
+        }
+        return held;
+    }
+
     /// <summary>Everything recorded since the last frame, with the touches down now; starts a new collection.</summary>
     public RawInput TakeFrame()
     {
         _touches.Clear();
         int count = Raylib.GetTouchPointCount();
         for (int i = 0; i < count; i++) _touches.Add(new RawTouch(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
-        var frame = new RawInput(_mouse ?? Raylib.GetMousePosition(), [.. _events], [.. _touches]);
+        var frame = new RawInput(_mouse ?? Raylib.GetMousePosition(), [.. _events], [.. _touches], HeldModifiers());
         _events.Clear();
         return frame;
     }

@@ -37,6 +37,9 @@ internal sealed record ScriptCommand(int Line, ScriptVerb Verb)
 
     public string? File { get; init; }
 
+    /// <summary>For a key: the modifier keys held while it is pressed.</summary>
+    public IReadOnlyList<string> Held { get; init; } = [];
+
     /// <summary>How many frames the command takes; the next command starts in the frame after.</summary>
     public int Frames => Verb switch
     {

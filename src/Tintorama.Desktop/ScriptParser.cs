@@ -86,10 +86,14 @@ internal static class ScriptParser
                 if (!Numbers(rest, 3, "wheel X Y AMOUNT", out float[] w, out why)) return null;
                 return new ScriptCommand(number, ScriptVerb.Wheel) { To = new Vector2(w[0], w[1]), Amount = w[2] };
             case "key":
-                if (rest.Length != 1) return Fail("key wants one key name, e.g. key ESCAPE", out why);
-                string key = rest[0].StartsWith("KEY_", StringComparison.Ordinal) ? rest[0][4..] : rest[0];
-                if (!KeyNames.IsKey(key)) return Fail($"no key called {rest[0]} (use raylib's names without KEY_, e.g. ESCAPE, EQUAL, A)", out why);
-                return new ScriptCommand(number, ScriptVerb.Key) { Name = key };
+                if (rest.Length != 1) return Fail("key wants one key name, e.g. key ESCAPE or key LEFT_CONTROL+E", out why);
+                // modifiers held for the press come first, joined by '+'
+                string[] keys = [.. rest[0].Split('+').Select(k => k.StartsWith("KEY_", StringComparison.Ordinal) ? k[4..] : k)];
+                if (keys.FirstOrDefault(k => !KeyNames.IsKey(k)) is { } unknown)
+                    return Fail($"no key called {unknown} (use raylib's names without KEY_, e.g. ESCAPE, EQUAL, A)", out why);
+                if (keys[..^1].FirstOrDefault(k => !KeyNames.IsModifier(k)) is { } held)
+                    return Fail($"{held} is not a key that can be held with another (LEFT_CONTROL, RIGHT_SHIFT, LEFT_ALT...)", out why);
+                return new ScriptCommand(number, ScriptVerb.Key) { Name = keys[^1], Held = keys[..^1] };
             case "resize":
                 return Resize(number, rest, out why);
             case "wait":

@@ -30,6 +30,7 @@ internal sealed class ScriptPlayer
     private static readonly RawTouch[] NoTouches = [];
     private readonly IReadOnlyList<ScriptCommand> _commands;
     private readonly List<RawEvent> _events = [];
+    private IReadOnlyList<string> _held = [];
     private int _current;
     private int _step;
     private Vector2 _pointer;
@@ -48,8 +49,9 @@ internal sealed class ScriptPlayer
     public RawInput NextInput(IScriptHost host)
     {
         _events.Clear();
+        _held = [];
         if (_started && !Finished && Failure is null) Feed(_commands[_current], host);
-        return new RawInput(_pointer, [.. _events], NoTouches);
+        return new RawInput(_pointer, [.. _events], NoTouches, _held);
     }
 
     /// <summary>After the frame is shown: the command's output, then on to the next step or command.</summary>
@@ -109,7 +111,10 @@ internal sealed class ScriptPlayer
                 MoveTo(c.To);
                 Add(RawEvent.Wheel(c.To, c.Amount));
                 break;
-            case ScriptVerb.Key: Add(RawEvent.KeyDown(c.Name!)); break;
+            case ScriptVerb.Key:
+                _held = c.Held;
+                Add(RawEvent.KeyDown(c.Name!));
+                break;
             case ScriptVerb.Resize: host.Resize((int)c.To.X, (int)c.To.Y); break;
         }
     }

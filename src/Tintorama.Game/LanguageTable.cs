@@ -16,6 +16,9 @@ public static class LanguageTable
     /// <summary>The credits button's caption, which is also the credits screen's title.</summary>
     private static readonly string[] credits_caption = ["CREDITS", "IMPRESSUM", "créditos", "crédits", "CREDITI", "АВТОРЫ", "créditos"];
 
+    /// <summary>The game's own addition: the export notice's words, also its text until the first export.</summary>
+    private static readonly string[] exported_caption = ["PICTURE AND PRINTABLE SHEETS SAVED IN:", "BILD UND DRUCKBÖGEN GESPEICHERT IN:", "IMAGEN Y HOJAS IMPRIMIBLES GUARDADAS EN:", "IMAGE ET FEUILLES À IMPRIMER ENREGISTRÉES DANS:", "IMMAGINE E FOGLI DA STAMPARE SALVATI IN:", "КАРТИНКА И ЛИСТЫ ДЛЯ ПЕЧАТИ СОХРАНЕНЫ В:", "IMAGEM E FOLHAS PARA IMPRIMIR SALVAS EM:"];
+
     /// <summary>One row per labelled widget: its landscape name and its seven texts.</summary>
     public static readonly (string Screen, string Widget, string[] Texts)[] text_table =
     [
@@ -84,6 +87,8 @@ public static class LanguageTable
         // The game's own additions: the sound settings of the settings panel.
         ("Settings panel", "Mute_Text", ["MUTE", "STUMM", "SILENCIO", "MUET", "MUTO", "БЕЗ ЗВУКА", "MUDO"]),
         ("Settings panel", "Volume_Text", ["VOLUME:", "LAUTSTÄRKE:", "VOLUMEN:", "VOLUME:", "VOLUME:", "ГРОМКОСТЬ:", "VOLUME:"]),
+        // The game's own additions: the board's export notice (its text until the first export sets it).
+        ("Board screen", "ExportNotice_Text", exported_caption),
     ];
 
     public static readonly string[] what_to_call_no_images_text = ["NO IMAGE FOR THIS CRITERIA", "KEINE BILDER MIT DIESEN KRITERIEN", "NO HAY IMAGEN PARA ESTE CRITERIO", "PAS D'IMAGE POUR CE CRITÈRE", "NESSUNA IMMAGINE PER QUESTI CRITERI", "НЕТ ИЗОБРАЖЕНИЙ ДЛЯ ЭТОГО КРИТЕРИЯ", "NENHUMA IMAGEM PARA ESTE CRITÉRIO"];
@@ -111,4 +116,7 @@ public static class LanguageTable
         [OwnPictureResult.Unreadable] = ["CANNOT BE READ", "NICHT LESBAR", "NO SE PUEDE LEER", "ILLISIBLE", "NON LEGGIBILE", "НЕ ЧИТАЕТСЯ", "NÃO PODE SER LIDO"],
         [OwnPictureResult.NotStored] = ["CANNOT BE STORED", "NICHT SPEICHERBAR", "NO SE PUEDE GUARDAR", "IMPOSSIBLE À ENREGISTRER", "NON SI PUÒ SALVARE", "НЕ СОХРАНЯЕТСЯ", "NÃO PODE SER GUARDADA"],
     };
+    // The game's own additions: the words of the board's export notice.
+    public static readonly string[] what_to_call_exported_text = exported_caption;
+    public static readonly string[] what_to_call_export_failed_text = ["COULD NOT EXPORT TO:", "EXPORT NICHT MÖGLICH NACH:", "NO SE PUDO EXPORTAR A:", "EXPORTATION IMPOSSIBLE VERS:", "IMPOSSIBILE ESPORTARE IN:", "НЕ УДАЛОСЬ ЭКСПОРТИРОВАТЬ В:", "NÃO FOI POSSÍVEL EXPORTAR PARA:"];
 }

@@ -30,6 +30,11 @@ public interface IFileSystem
     /// <summary>Deletes the file; a file that does not exist is not an error.</summary>
     void Delete(string path);
 
+    /// <summary>Creates the folder and any missing parents; an existing folder is not an error.</summary>
+    void CreateFolder(string path)
+    {
+    }
+
     /// <summary>What the path names, without opening it.</summary>
     FileProbe Probe(string path) => Exists(path) ? new FileProbe(FileKind.Regular, -1) : new FileProbe(FileKind.Missing, -1);
 
@@ -100,6 +105,8 @@ public sealed class DiskFileSystem : IFileSystem
     public void Move(string source, string destination) => File.Move(source, destination, overwrite: true);
 
     public void Delete(string path) => File.Delete(path);
+
+    public void CreateFolder(string path) => Directory.CreateDirectory(path);
 
     public FileProbe Probe(string path) => BoundedFile.Probe(path);
 

@@ -13,6 +13,7 @@ public sealed class Input
 {
     private readonly List<Touch> _touches = [];
     private readonly List<string> _keysPressed = [];
+    private readonly HashSet<string> _keysHeld = new(StringComparer.Ordinal);
 
     /// <summary>Number of touches down this frame (a desktop mouse is not a touch).</summary>
     public int TouchCount => _touches.Count;
@@ -33,6 +34,23 @@ public sealed class Input
     /// down appears once, when it goes down (and again for each repeat the keyboard sends).
     /// </summary>
     public IReadOnlyList<string> KeysPressed => _keysPressed;
+
+    /// <summary>
+    /// Whether the key is held down this frame, by the same names as <see cref="KeysPressed"/>.
+    /// Only the modifier keys are reported held ("LEFT_CONTROL", "RIGHT_CONTROL",
+    /// "LEFT_SHIFT", "RIGHT_SHIFT", "LEFT_ALT", "RIGHT_ALT"); any other name is false.
+    /// </summary>
+    public bool IsKeyHeld(string name) => _keysHeld.Contains(name);
+
+    /// <summary>Either control key is held.</summary>
+    public bool ControlHeld => IsKeyHeld("LEFT_CONTROL") || IsKeyHeld("RIGHT_CONTROL");
+
+    /// <summary>Replaces this frame's held keys.</summary>
+    public void SetKeysHeld(IEnumerable<string> keys)
+    {
+        _keysHeld.Clear();
+        _keysHeld.UnionWith(keys);
+    }
 
     /// <summary>Replaces this frame's pressed keys.</summary>
     public void SetKeysPressed(IEnumerable<string> keys)

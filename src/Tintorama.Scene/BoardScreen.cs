@@ -28,6 +28,7 @@ public static class BoardScreen
         SetLayoutValues(kit.Controller);
         var group = root.Add(new Widget(t.Group("UI")));
         Board(kit, group, t);
+        ExportControl.Notice(kit, group, t);
         // PERF: the viewport is asked every frame and at every tap; the two boards are looked up once.
         Widget? landscape = null, portrait = null;
         kit.Controller.TheCamera.Viewport ??= (w, h) =>
@@ -166,10 +167,15 @@ public static class BoardScreen
         ];
         for (int i = 0; i < views.Length; i++)
         {
-            var place = t.Landscape ? Placement.At(i * 0.34f, 0f, 0.32f, 1f) : Placement.At(0f, 0.68f - i * 0.34f, 1f, 0.31f);
-            IconButton(kit, row, t, views[i].Name, place, views[i].Operation, views[i].Icon);
+            IconButton(kit, row, t, views[i].Name, ViewSlot(t, i), views[i].Operation, views[i].Icon);
         }
+        // the fourth place of the row: export the board as painted, with its printable sheets
+        ExportControl.Button(kit, row, t, ViewSlot(t, views.Length));
     }
+
+    /// <summary>Place i of the four in the views row: across in landscape, down in portrait.</summary>
+    private static Placement ViewSlot(Twin t, int i) =>
+        t.Landscape ? Placement.At(i * 0.255f, 0f, 0.235f, 1f) : Placement.At(0f, 0.765f - i * 0.255f, 1f, 0.235f);
 
     private static void IconButton(SceneKit kit, Widget parent, Twin t, string stem, Placement at, string operation, Picture icon)
     {

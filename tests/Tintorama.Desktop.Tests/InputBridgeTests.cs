@@ -136,4 +136,18 @@ public sealed class InputBridgeTests
         Assert.Equal(0, rig.Input.TouchCount);
         Assert.Equal(new Vector2(30, 260), rig.Input.PointerPosition);
     }
+
+    [Fact]
+    public void Held_modifiers_come_with_the_frame_so_a_shortcut_reads_them_with_its_key()
+    {
+        var rig = new Rig();
+        rig.Bridge.Apply(new RawInput(new Vector2(10, 10), [RawEvent.KeyDown("E")], [], ["RIGHT_CONTROL"]), ScreenH);
+        Assert.Equal(["E"], rig.Input.KeysPressed);
+        Assert.True(rig.Input.ControlHeld);
+        Assert.False(rig.Input.IsKeyHeld("LEFT_CONTROL"));
+
+        // let go: a frame that reports nothing held clears them
+        rig.Bridge.Apply(new RawInput(new Vector2(10, 10), [RawEvent.KeyDown("E")], []), ScreenH);
+        Assert.False(rig.Input.ControlHeld);
+    }
 }

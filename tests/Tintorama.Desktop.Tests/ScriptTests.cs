@@ -14,6 +14,8 @@ public sealed class ScriptTests
     [InlineData("drag 0 0 10 10 2.5", 1, "drag wants STEPS")]
     [InlineData("wait -1", 1, "wait wants a whole number")]
     [InlineData("key escape", 1, "no key called escape")]
+    [InlineData("key LEFT_CONTROL+e", 1, "no key called e")]
+    [InlineData("key E+LEFT_CONTROL", 1, "E is not a key that can be held")]
     [InlineData("resize 100 800", 1, "resize wants W H")]
     [InlineData("shot   # nothing but a comment", 1, "shot wants a file name")]
     [InlineData("tapcell 1.5 2", 1, "tapcell wants X Y")]
@@ -70,11 +72,16 @@ public sealed class ScriptTests
     [Fact]
     public void Keys_and_the_wheel_reach_the_polling_for_their_frame_only()
     {
-        var rig = new Rig("key EQUAL\nwheel 100 250 2\nwait 1");
+        var rig = new Rig("key EQUAL\nkey RIGHT_CONTROL+E\nwheel 100 250 2\nwait 1");
 
         rig.Frame();
         Assert.Equal(["EQUAL"], rig.Input.KeysPressed);
+        Assert.False(rig.Input.ControlHeld);
         rig.Frame();
+        Assert.Equal(["E"], rig.Input.KeysPressed);
+        Assert.True(rig.Input.ControlHeld);
+        rig.Frame();
+        Assert.False(rig.Input.ControlHeld);
         Assert.Equal((2f, 2f), (rig.Input.WheelDelta, rig.Wheel));
         Assert.Empty(rig.Input.KeysPressed);
         rig.Frame();

@@ -25,6 +25,7 @@ public partial class SceneManagement
         if (any_picchoosepanel_to_move) picchooser_slide_step();
         if (any_palette_to_move) palette_slide_step();
         if (find_next_flash > 0) find_next_flash_step();
+        if (export_notice_frames > 0) export_notice_step();
 
         int touches = Engine.Input.TouchCount;
         if (touches == 2)

@@ -1,0 +1,58 @@
+namespace Tintorama.Game.Export;
+
+/// <summary>
+/// A page to draw on: RGBA pixels with the top row first, as printed pages are read and as
+/// PNG files store them. Starts white; drawing outside the page is clipped.
+/// </summary>
+public sealed class SheetCanvas
+{
+    private readonly byte[] _rgba;
+
+    public SheetCanvas(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _rgba = new byte[width * height * 4];
+        Array.Fill(_rgba, (byte)255);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>The pixels, top row first, four bytes each.</summary>
+    public ReadOnlySpan<byte> Rgba => _rgba;
+
+    /// <summary>The colour at (x, y from the top) as 0xRRGGBBAA.</summary>
+    public uint Pixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return (uint)(_rgba[i] << 24 | _rgba[i + 1] << 16 | _rgba[i + 2] << 8 | _rgba[i + 3]);
+    }
+
+    /// <summary>Fills the rectangle with the colour 0xRRGGBBAA.</summary>
+    public void Fill(int left, int top, int width, int height, uint rgba)
+    {
+        int x0 = Math.Max(0, left), x1 = Math.Min(Width, left + width);
+        int y0 = Math.Max(0, top), y1 = Math.Min(Height, top + height);
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                int i = (y * Width + x) * 4;
+                _rgba[i] = (byte)(rgba >> 24);
+                _rgba[i + 1] = (byte)(rgba >> 16);
+                _rgba[i + 2] = (byte)(rgba >> 8);
+                _rgba[i + 3] = (byte)rgba;
+            }
+        }
+    }
+
+    /// <summary>A one-pixel frame just inside the rectangle.</summary>
+    public void Outline(int left, int top, int width, int height, uint rgba)
+    {
+        Fill(left, top, width, 1, rgba);
+        Fill(left, top + height - 1, width, 1, rgba);
+        Fill(left, top, 1, height, rgba);
+        Fill(left + width - 1, top, 1, height, rgba);
+    }
+}
