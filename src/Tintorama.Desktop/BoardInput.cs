@@ -36,13 +36,25 @@ internal static class BoardInput
         ["F"] = "f",
     };
 
+    /// <summary>Ctrl+Z undoes the last stroke, Ctrl+Shift+Z and Ctrl+Y redo it, Ctrl+E exports the board.</summary>
+    private static void Shortcut(GameScene scene, string key, bool shift)
+    {
+        switch (key)
+        {
+            case "Z": scene.Controller.board_key(shift ? "redo" : "undo"); break;
+            case "Y": scene.Controller.board_key("redo"); break;
+            case "E": scene.Controller.export_board(); break;
+        }
+    }
+
     public static void Apply(GameScene scene)
     {
         if (scene.Controller.canvasmode != "game") return;
         var input = scene.Engine.Input;
         foreach (string key in input.KeysPressed)
         {
-            if (key == "E" && input.ControlHeld) scene.Controller.export_board();
+            // With Control held a key means its shortcut only: Ctrl+Z must not also zoom out.
+            if (input.ControlHeld) Shortcut(scene, key, input.ShiftHeld);
             else if (Keys.TryGetValue(key, out string? name)) scene.Controller.board_key(name);
         }
         if (!Raylib.IsMouseButtonDown(MouseButton.Right) && !Raylib.IsMouseButtonDown(MouseButton.Middle)) return;

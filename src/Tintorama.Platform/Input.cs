@@ -45,6 +45,9 @@ public sealed class Input
     /// <summary>Either control key is held.</summary>
     public bool ControlHeld => IsKeyHeld("LEFT_CONTROL") || IsKeyHeld("RIGHT_CONTROL");
 
+    /// <summary>Either Shift key is held.</summary>
+    public bool ShiftHeld => IsKeyHeld("LEFT_SHIFT") || IsKeyHeld("RIGHT_SHIFT");
+
     /// <summary>Replaces this frame's held keys.</summary>
     public void SetKeysHeld(IEnumerable<string> keys)
     {

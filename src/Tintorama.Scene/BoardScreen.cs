@@ -147,8 +147,11 @@ public static class BoardScreen
         var slider = area.Add(new SliderWidget(t.LP("ZoomSlider")) { Placement = Placement.At(0.04f, 0.42f, 0.92f, 0.22f), MinValue = 3f, MaxValue = 40f, Value = 10f });
         slider.ChangeBinding = t.Landscape ? nameof(SceneManagement.zoom_slider_change_L) : nameof(SceneManagement.zoom_slider_change_P);
         slider.ValueChanged = t.Landscape ? _ => c.zoom_slider_change_L() : _ => c.zoom_slider_change_P();
-        IconButton(kit, area, t, "CentreBtn", Placement.At(0.12f, 0f, 0.34f, 0.38f), nameof(SceneManagement.centre_view), BoardIcons.Centre);
-        IconButton(kit, area, t, "ZoomOutBtn", Placement.At(0.54f, 0f, 0.34f, 0.38f), nameof(SceneManagement.zoom_out), BoardIcons.ZoomOut);
+        // undo and redo sit at the ends of the camera's row, the camera's own two between them
+        IconButton(kit, area, t, "UndoBtn", Placement.At(0f, 0f, 0.22f, 0.38f), nameof(SceneManagement.undo_stroke), BoardIcons.Undo);
+        IconButton(kit, area, t, "CentreBtn", Placement.At(0.26f, 0f, 0.22f, 0.38f), nameof(SceneManagement.centre_view), BoardIcons.Centre);
+        IconButton(kit, area, t, "ZoomOutBtn", Placement.At(0.52f, 0f, 0.22f, 0.38f), nameof(SceneManagement.zoom_out), BoardIcons.ZoomOut);
+        IconButton(kit, area, t, "RedoBtn", Placement.At(0.78f, 0f, 0.22f, 0.38f), nameof(SceneManagement.redo_stroke), BoardIcons.Redo);
     }
 
     /// <summary>Says that the board shows numbers or the finished picture, not the painting.</summary>
@@ -206,6 +209,21 @@ internal static class BoardIcons
         bool handle = x > 28 && y < 20 && Math.Abs((x - 28) - (20 - y)) < 3.2f && x < 42;
         return ring || minus || handle;
     }, Theme.PrimaryDark);
+
+    /// <summary>An arc over the top with its arrow head at the left end: take back.</summary>
+    public static readonly Picture Undo = Draw(TurnArrow, Theme.PrimaryDark);
+
+    /// <summary>The same arrow mirrored: do again.</summary>
+    public static readonly Picture Redo = Draw((x, y) => TurnArrow(Size - 1 - x, y), Theme.PrimaryDark);
+
+    private static bool TurnArrow(int x, int y)
+    {
+        float d = Vector2.Distance(new(x, y), new(Size / 2f, 20f));
+        bool arc = Math.Abs(d - 13f) < 2.4f && y >= 20;
+        // the head: a triangle pointing down under the arc's left end (x 11, y 20)
+        bool head = y <= 21 && y >= 9 && Math.Abs(x - 11f) <= (y - 9) * 0.6f;
+        return arc || head;
+    }
 
     public static readonly Picture Painting = Grid((col, row) => col + row < 3 ? Theme.Accent : col + row == 3 ? new Color(0.8f, 0.8f, 0.8f, 1f) : Color.White);
 

@@ -92,4 +92,25 @@ public class ChooserPageTests
         Assert.Equal(0, c.slotstart_index);
         Assert.Equal(Enumerable.Range(0, 5).Select(y => I(0, y)), kit.Page());
     }
+
+    [Fact]
+    public void Leaving_a_board_keeps_the_page_and_shows_the_new_percentage()
+    {
+        using var kit = new ChooserKit([20]);
+        var c = kit.C;
+        c.pic_chooser_nextpage();
+        c.pic_chooser_clicked(2);
+        c.start_game(true);
+        kit.Game.Frames(120);
+        Assert.Equal(("game", 0), (c.canvasmode, c.sequence_index));
+        c.paint_cell(0, 0);
+        c.return_from_game();
+        kit.Game.Frames(8);
+
+        Assert.Equal("choice", c.canvasmode);
+        Assert.Equal(9, c.slotstart_index);
+        Assert.Equal(0, c.undo_count);
+        int p = c.check_for_percentage_complete(I(0, 11));
+        Assert.Equal(p == 0 ? "" : p + "% DONE", c.Pic_chooser_compltext[2].Text);
+    }
 }

@@ -35,6 +35,8 @@ public partial class SceneManagement
             case "pageup": prev_colorset(); break;
             case "pagedown": next_colorset(); break;
             case "f": find_next_unpainted(); break;
+            case "undo": undo_stroke(); break;
+            case "redo": redo_stroke(); break;
         }
     }
 }

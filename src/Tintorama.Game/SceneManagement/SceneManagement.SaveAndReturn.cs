@@ -18,8 +18,10 @@ public partial class SceneManagement
         set_orientation(true);
         Engine.TileMap.Erase();
         Engine.TileMap.Create(1, 1, 0.98f);
+        forget_strokes();
+        // the list is rebuilt for the new percentage, but the player stays on the page they left
         un_select_image();
-        update_due_to_filterchange();
+        determine_images();
         display_images();
     }
 }
