@@ -78,7 +78,7 @@ internal static class OwnPictureIndex
             json.WriteEndArray();
             json.WriteEndObject();
         }
-        AtomicBytes.Write(Path.Combine(folder, FileName), buffer.ToArray());
+        AtomicFile.WriteAllBytes(Path.Combine(folder, FileName), buffer.ToArray());
     }
 
     private static List<OwnPictureEntry> Parse(JsonElement root)

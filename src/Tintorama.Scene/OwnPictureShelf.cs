@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using StbImageWriteSharp;
 using Tintorama.Game;
 using Tintorama.Platform;
 
@@ -133,7 +132,7 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
         try
         {
             File.Delete(Path.Combine(StoreFolder, OwnPictureEntry.FileOf(place)));
-            AtomicBytes.FlushFolder(StoreFolder);
+            AtomicFile.FlushFolder(StoreFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -163,7 +162,7 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
         string file = Path.Combine(StoreFolder, OwnPictureEntry.FileOf(place));
         try
         {
-            AtomicBytes.Write(file, EncodePng(picture));
+            AtomicFile.WriteAllBytes(file, EncodePng(picture));
             _entries.Add(new OwnPictureEntry(name, hash, false));
             try
             {
@@ -257,10 +256,5 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
         }
     }
 
-    internal static byte[] EncodePng(Picture picture)
-    {
-        using var stream = new MemoryStream();
-        new ImageWriter().WritePng(picture.ToTopDownRgba(), picture.Width, picture.Height, ColorComponents.RedGreenBlueAlpha, stream);
-        return stream.ToArray();
-    }
+    internal static byte[] EncodePng(Picture picture) => PngFile.Encode(picture);
 }

@@ -133,7 +133,7 @@ public class ExportTests
         p.SetPixelBytes(0, 0, 255, 0, 0, 255);
         p.SetPixelBytes(1, 2, 10, 20, 30, 0);
         p.SetPixelBytes(1, 1, 1, 2, 3, 128);
-        var back = Picture.Decode(PngEncoder.Encode(p));
+        var back = Picture.Decode(PngFile.Encode(p));
         Assert.Equal(p.ReadOnlyRgba.ToArray(), back.ReadOnlyRgba.ToArray());
     }
 }

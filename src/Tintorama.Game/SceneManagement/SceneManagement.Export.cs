@@ -65,14 +65,14 @@ public partial class SceneManagement
         string stem = export_file_stem(folder);
         var written = new List<string>();
         var painted = PaintedPicture.Build(solution_colorID_as_paletteindexes, user_colorID_as_paletteindexes, palette, thepic!);
-        written.Add(write_export_atomically(folder, stem + ".png", PngEncoder.Encode(painted)));
+        written.Add(write_export_atomically(folder, stem + ".png", PngFile.Encode(painted)));
 
         var layout = SheetLayout.For(solution_colorID_as_paletteindexes.Count, solution_colorID_as_paletteindexes[0].Count, palette.Count);
         foreach (var page in layout.Pages)
         {
             var sheet = SheetPainter.Paint(layout, page, solution_colorID_as_paletteindexes, palette);
             string name = stem + "-sheet-" + page.Number.ToString(CultureInfo.InvariantCulture) + ".png";
-            written.Add(write_export_atomically(folder, name, PngEncoder.Encode(sheet.Width, sheet.Height, sheet.Rgba)));
+            written.Add(write_export_atomically(folder, name, PngFile.Encode(sheet.Width, sheet.Height, sheet.Rgba)));
         }
         return written;
     }

@@ -1,15 +1,24 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Tintorama.Desktop;
+namespace Tintorama.Platform;
 
 /// <summary>
 /// Replaces files whole: the new content goes to a temporary file beside the old one, is
 /// flushed to the disk and renamed over it, and the folder is flushed, so a crash or a full
 /// disk leaves the old file or the new one, never half of either.
 /// </summary>
-internal static partial class AtomicFile
+public static class AtomicFile
 {
+    /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/>.</summary>
+    /// <exception cref="IOException">the write failed; the temporary file is removed.</exception>
+    /// <exception cref="UnauthorizedAccessException">the folder may not be written.</exception>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        byte[] copy = bytes.ToArray();
+        Replace(path, ".tmp", temp => File.WriteAllBytes(temp, copy));
+    }
+
     public static void WriteAllText(string path, string text) =>
         Replace(path, Path.GetExtension(path), temp => File.WriteAllBytes(temp, new UTF8Encoding(false).GetBytes(text)));
 
@@ -39,8 +48,8 @@ internal static partial class AtomicFile
         FlushFolder(folder);
     }
 
-    /// <summary>Makes the rename itself durable; where the system cannot do that, the rename still stands.</summary>
-    private static void FlushFolder(string folder)
+    /// <summary>Makes a rename or a removal in the folder durable; where the system cannot do that, it still stands.</summary>
+    public static void FlushFolder(string folder)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() && !OperatingSystem.IsMacOS()) return;
         try
@@ -56,12 +65,12 @@ internal static partial class AtomicFile
         }
     }
 
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int open(string path, int flags);
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int fsync(int fd);
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fsync(int fd);
 
-    [LibraryImport("libc")]
-    private static partial int close(int fd);
+    [DllImport("libc")]
+    private static extern int close(int fd);
 }

@@ -1,4 +1,4 @@
-namespace Tintorama.Desktop.Tests;
+namespace Tintorama.Platform.Tests;
 
 public sealed class AtomicFileTests
 {
@@ -30,5 +30,17 @@ public sealed class AtomicFileTests
 
         Assert.Equal("old", File.ReadAllText(path));
         Assert.Equal([path], Directory.GetFiles(folder.Path));
+    }
+
+    /// <summary>A fresh folder of the test's own, removed afterwards.</summary>
+    private sealed class TempFolder : IDisposable
+    {
+        public TempFolder() => Directory.CreateDirectory(Path);
+
+        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tintorama-atomic-" + Guid.NewGuid().ToString("N"));
+
+        public string File(string name) => System.IO.Path.Combine(Path, name);
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 }
