@@ -1,6 +1,7 @@
 using System.Globalization;
 using StbImageSharp;
 using Tintorama.Game;
+using Tintorama.Platform;
 
 namespace Tintorama.Scene;
 
@@ -19,7 +20,7 @@ public sealed class OwnPictureRefusedException(OwnPictureResult reason, string d
 public static class OwnPictureReader
 {
     /// <summary>The largest file read: 64 MiB.</summary>
-    public const long MaxBytes = 64L * 1024 * 1024;
+    public const long MaxBytes = BoundedFile.MaxBytes;
 
     /// <summary>The most pixels on either side: 4096.</summary>
     public const int MaxSide = 4096;
