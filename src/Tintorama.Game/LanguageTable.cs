@@ -84,6 +84,10 @@ public static class LanguageTable
         // The game's own additions: the sound settings of the settings panel.
         ("Settings panel", "Mute_Text", ["MUTE", "STUMM", "SILENCIO", "MUET", "MUTO", "БЕЗ ЗВУКА", "MUDO"]),
         ("Settings panel", "Volume_Text", ["VOLUME:", "LAUTSTÄRKE:", "VOLUMEN:", "VOLUME:", "VOLUME:", "ГРОМКОСТЬ:", "VOLUME:"]),
+
+        // The game's own additions: the colour-blind aid and the gap-free drawing switch.
+        ("Settings panel", "Symbols_Text", ["SYMBOLS", "SYMBOLE", "SÍMBOLOS", "SYMBOLES", "SIMBOLI", "СИМВОЛЫ", "SÍMBOLOS"]),
+        ("Settings panel", "GapFree_Text", ["GAP-FREE DRAWING", "LÜCKENLOS MALEN", "TRAZO SIN HUECOS", "TRACÉ SANS TROUS", "TRATTO CONTINUO", "БЕЗ ПРОПУСКОВ", "TRAÇO SEM FALHAS"]),
     ];
 
     public static readonly string[] what_to_call_no_images_text = ["NO IMAGE FOR THIS CRITERIA", "KEINE BILDER MIT DIESEN KRITERIEN", "NO HAY IMAGEN PARA ESTE CRITERIO", "PAS D'IMAGE POUR CE CRITÈRE", "NESSUNA IMMAGINE PER QUESTI CRITERI", "НЕТ ИЗОБРАЖЕНИЙ ДЛЯ ЭТОГО КРИТЕРИЯ", "NENHUMA IMAGEM PARA ESTE CRITÉRIO"];
