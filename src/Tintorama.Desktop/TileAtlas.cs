@@ -98,7 +98,7 @@ internal static class TileAtlas
     private static float HatchInk(int x, int y)
     {
         int d = (x + y) % 8;
-        return d < 2 ? 0.55f : d == 2 ? 0.2f : 0f;
+        return d < 3 ? 0.6f : d == 3 ? 0.25f : 0f;
     }
 
     /// <summary>Dark ink of the given strength under the white frame.</summary>

@@ -15,12 +15,12 @@ public static class PaletteAid
         var c = kit.Controller;
         var symbol = button.Add(new ImageWidget(t.N("PaletteSymbol_" + i))
         {
-            Placement = Placement.At(0.6f, 0.6f, 0.34f, 0.34f),
+            Placement = Placement.At(0.68f, 0.68f, 0.3f, 0.3f),
             AspectRatio = 1f,
             PreserveAspect = true,
         });
         symbol.SetActive(false);
-        var letter = kit.Label(button, t.N("PaletteLookalike_" + i), Placement.At(0.04f, 0.6f, 0.4f, 0.36f), Theme.Tiny, Theme.Ink, TextAlign.Left);
+        var letter = kit.Label(button, t.N("PaletteLookalike_" + i), Placement.At(0.03f, 0.62f, 0.36f, 0.36f), Theme.Tiny, Theme.Ink, TextAlign.Left);
         letter.SetActive(false);
         (t.Landscape ? c.palette_symbol_images_L : c.palette_symbol_images_P).Add(symbol);
         (t.Landscape ? c.palette_lookalike_texts_L : c.palette_lookalike_texts_P).Add(letter);

@@ -3,7 +3,7 @@ using Tintorama.Platform;
 namespace Tintorama.Scene;
 
 /// <summary>
-/// The colour-blind aid's symbols, one per palette index: sixteen simple shapes, each filled,
+/// The colour-blind aid's symbols, one per palette index: sixteen simple solid shapes, each filled,
 /// hollow, hollow with a centre dot and half filled, so 64 in all. White on nothing, drawn
 /// smooth by code and tinted where they are shown; simple enough to read at a few pixels.
 /// </summary>
@@ -28,9 +28,9 @@ public static class SymbolSprites
         (x, y) => Plus((x + y) * 0.7071f, (x - y) * 0.7071f),
         (x, y) => Star(x, y),
         (x, y) => Math.Abs(y) <= 0.8f && Math.Abs(x) * 0.866f + Math.Abs(y) * 0.5f <= 0.8f,
-        (x, y) => Math.Abs(x) <= 0.85f && Bands(y),
-        (x, y) => Math.Abs(y) <= 0.85f && Bands(x),
-        (x, y) => Dot(x - 0.45f, y - 0.45f) || Dot(x + 0.45f, y - 0.45f) || Dot(x - 0.45f, y + 0.45f) || Dot(x + 0.45f, y + 0.45f),
+        (x, y) => Math.Abs(y) <= 0.85f && Math.Abs(x) <= 0.1f + 0.75f * Math.Abs(y) / 0.85f,
+        (x, y) => Math.Abs(x) <= 0.75f && y >= -0.8f && (y <= 0.1f || Math.Abs(x) <= 0.75f * (0.9f - y) / 0.8f),
+        (x, y) => (y >= 0.3f && y <= 0.85f && Math.Abs(x) <= 0.85f) || (Math.Abs(x) <= 0.3f && y >= -0.85f && y <= 0.85f),
         (x, y) => y >= -0.35f && x * x + (y + 0.35f) * (y + 0.35f) <= 0.9f * 0.9f,
         (x, y) => Heart(x, y),
     ];
@@ -66,13 +66,14 @@ public static class SymbolSprites
     /// <summary>Filled, hollow (the shape less itself shrunk), hollow with a centre dot, or filled on the left half only.</summary>
     private static bool Covered(Func<float, float, bool> inside, int variant, float x, float y)
     {
+        // the centre dot stands on its own, so shapes with nothing in the middle get it too
+        if (variant == 2 && x * x + y * y <= 0.2f * 0.2f) return true;
         if (!inside(x, y)) return false;
         bool rim = !inside(x / 0.55f, y / 0.55f);
         return variant switch
         {
             0 => true,
-            1 => rim,
-            2 => rim || x * x + y * y <= 0.2f * 0.2f,
+            1 or 2 => rim,
             _ => rim || x < 0f,
         };
     }
@@ -81,10 +82,6 @@ public static class SymbolSprites
 
     private static bool Plus(float x, float y) =>
         (Math.Abs(x) <= 0.3f && Math.Abs(y) <= 0.9f) || (Math.Abs(y) <= 0.3f && Math.Abs(x) <= 0.9f);
-
-    private static bool Bands(float v) => Math.Abs(v) <= 0.2f || (Math.Abs(v) >= 0.5f && Math.Abs(v) <= 0.85f);
-
-    private static bool Dot(float x, float y) => x * x + y * y <= 0.33f * 0.33f;
 
     private static bool Star(float x, float y)
     {

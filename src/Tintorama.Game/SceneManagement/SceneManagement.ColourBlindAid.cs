@@ -137,38 +137,45 @@ public partial class SceneManagement
         group < 26 ? ((char)('A' + group)).ToString() : ((char)('1' + Math.Min(group - 26, 8))).ToString();
 
     /// <summary>
-    /// Per colour, the group of colours it is hard to tell from (CIE76 distance below
-    /// <see cref="lookalike_distance"/>), chained: a colour near any member joins the group.
-    /// Groups are numbered from 0 in the order of their first colour; −1 for a colour near no other.
+    /// Per colour, its group of colours that are all hard to tell from one another (every two
+    /// closer than <see cref="lookalike_distance"/> by CIE76): the closest pairs join first, and
+    /// two groups merge only while every member of one stays close to every member of the other,
+    /// so a shared letter never claims that two clearly different colours look alike. Groups are
+    /// numbered from 0 in the order of their first colour; −1 for a colour in no group.
     /// </summary>
     public static int[] find_lookalike_groups(IReadOnlyList<Color> colours)
     {
         int n = colours.Count;
         var lab = new (double L, double A, double B)[n];
         for (int i = 0; i < n; i++) lab[i] = ColourLab.FromSrgb(colours[i]);
-        var root = Enumerable.Range(0, n).ToArray();
-        int Find(int i) => root[i] == i ? i : root[i] = Find(root[i]);
-        var paired = new bool[n];
+        var pairs = new List<(double Distance, int I, int J)>();
         for (int i = 0; i < n; i++)
-        {
             for (int j = i + 1; j < n; j++)
             {
-                if (ColourLab.Distance(lab[i], lab[j]) >= lookalike_distance) continue;
-                paired[i] = paired[j] = true;
-                root[Find(j)] = Find(i);
+                double d = ColourLab.Distance(lab[i], lab[j]);
+                if (d < lookalike_distance) pairs.Add((d, i, j));
             }
+        pairs.Sort();
+        var members = Enumerable.Range(0, n).Select(i => new List<int> { i }).ToArray();
+        var home = Enumerable.Range(0, n).ToArray();
+        foreach (var (_, i, j) in pairs)
+        {
+            int a = home[i], b = home[j];
+            if (a == b || !members[a].All(p => members[b].All(q => ColourLab.Distance(lab[p], lab[q]) < lookalike_distance))) continue;
+            foreach (int q in members[b]) home[q] = a;
+            members[a].AddRange(members[b]);
+            members[b].Clear();
         }
         var groups = new int[n];
         var numbers = new Dictionary<int, int>();
         for (int i = 0; i < n; i++)
         {
-            if (!paired[i])
+            if (members[home[i]].Count < 2)
             {
                 groups[i] = -1;
                 continue;
             }
-            int r = Find(i);
-            if (!numbers.TryGetValue(r, out int g)) numbers[r] = g = numbers.Count;
+            if (!numbers.TryGetValue(home[i], out int g)) numbers[home[i]] = g = numbers.Count;
             groups[i] = g;
         }
         return groups;
