@@ -181,7 +181,7 @@ internal sealed class TileMapRenderer : IDisposable
         float fade = Math.Clamp((ppu - NumberGone) / (NumberFull - NumberGone), 0f, 1f);
         var ink = new RColor(NumberInk.R, NumberInk.G, NumberInk.B, (byte)(255 * fade));
         bool symbolsFit = ppu >= SymbolPixels;
-        Texture2D symbols = symbolsFit ? _textures.Get(SymbolStrip, smooth: true) : default;
+        bool anySymbol = false;
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
@@ -189,14 +189,30 @@ internal sealed class TileMapRenderer : IDisposable
                 Int2 tile = layer0.GetTile(x, y);
                 if ((tile.x != 0 && tile.x != SymbolSet) || tile.y < 1 || tile.y > TileAtlas.NumberCount) continue;
                 bool symbol = symbolsFit && tile.x == SymbolSet;
+                anySymbol |= symbol;
                 float fontSize = ppu * (symbol ? (tile.y >= 10 ? 0.4f : 0.5f) : tile.y >= 10 ? 0.5f : 0.6f);
                 float w = _numberWidths[tile.y] * fontSize;
-                float centreY = originY - (y + 0.5f) * ppu;
                 float centreX = originX + (x + (symbol ? 0.36f : 0.5f)) * ppu;
-                Raylib.DrawTextEx(font.Font, _numbers[tile.y], new Vector2(centreX - w / 2f, centreY - fontSize / 2f), fontSize, 0f, ink);
-                if (!symbol) continue;
-                float side = ppu * 0.3f;
-                var dest = new Rectangle(originX + (x + 0.72f) * ppu - side / 2f, centreY - side / 2f, side, side);
+                var at = new Vector2(centreX - w / 2f, originY - (y + 0.5f) * ppu - fontSize / 2f);
+                Raylib.DrawTextEx(font.Font, _numbers[tile.y], at, fontSize, 0f, ink);
+            }
+        }
+        if (anySymbol) DrawSymbols(layer0, x0, x1, y0, y1, originX, originY, ppu, ink);
+    }
+
+    // PERF: the symbols come after all the numbers, so each kind is one run of quads from one
+    // texture; drawn cell by cell, every switch between font and symbols would flush the batch.
+    private void DrawSymbols(TileLayer layer0, int x0, int x1, int y0, int y1, float originX, float originY, float ppu, RColor ink)
+    {
+        Texture2D symbols = _textures.Get(SymbolStrip, smooth: true);
+        float side = ppu * 0.3f;
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                Int2 tile = layer0.GetTile(x, y);
+                if (tile.x != SymbolSet || tile.y < 1 || tile.y > TileAtlas.NumberCount) continue;
+                var dest = new Rectangle(originX + (x + 0.72f) * ppu - side / 2f, originY - (y + 0.5f) * ppu - side / 2f, side, side);
                 Raylib.DrawTexturePro(symbols, SymbolSource(tile.y - 1), dest, Vector2.Zero, 0f, ink);
             }
         }
