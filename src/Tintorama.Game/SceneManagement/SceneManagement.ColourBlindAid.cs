@@ -45,7 +45,8 @@ public partial class SceneManagement
         symbols_shown = on;
         SymbolsTick.SetActive(on);
         SymbolsTick_P.SetActive(on);
-        if (thepic is not null && palette.Count > 0)
+        // A board being played shows the change at once; any other is drawn afresh when it opens.
+        if (canvasmode == "game" && thepic is not null && palette.Count > 0)
         {
             set_all_palette_numberpics();
             if (paintmode != "preview") update_view_after_tile_change();
