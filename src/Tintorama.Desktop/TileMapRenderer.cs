@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tintorama.Platform;
+using Tintorama.Scene;
 using PColor = Tintorama.Platform.Color;
 using RColor = Raylib_cs.Color;
 
@@ -21,7 +22,15 @@ internal sealed class TileMapRenderer : IDisposable
     /// <summary>Numbers fade out between these two cell sizes in pixels, and are gone below the first.</summary>
     private const float NumberGone = 6.5f, NumberFull = 10f;
 
+    /// <summary>Cells at least this many pixels wide show their colour's symbol beside the number, with the aid on.</summary>
+    private const float SymbolPixels = 24f;
+
+    private const int SymbolSet = Tintorama.Game.SceneManagement.symbol_number_set;
+
     private static readonly RColor NumberInk = new(43, 45, 66, 255);
+
+    /// <summary>Every symbol side by side in one strip, so the cells' symbols come from one texture.</summary>
+    private static readonly Picture SymbolStrip = BuildSymbolStrip();
 
     private readonly FontCache _fonts;
     private readonly TextureCache _textures;
@@ -160,25 +169,69 @@ internal sealed class TileMapRenderer : IDisposable
         }
     }
 
-    /// <summary>The numbers of the number tiles, from the font at the cell's size, so they stay crisp at any zoom.</summary>
+    /// <summary>
+    /// The numbers of the number tiles, from the font at the cell's size, so they stay crisp at
+    /// any zoom; a tile of the symbol set in a cell large enough moves its number left and
+    /// shows its symbol on the right.
+    /// </summary>
     private void DrawNumbers(TileLayer layer0, int x0, int x1, int y0, int y1, float originX, float originY, float ppu)
     {
         LoadedFont font = _fonts.Get(bold: true);
         _numberWidths ??= [.. _numbers.Select(s => Raylib.MeasureTextEx(font.Font, s, 100f, 0f).X / 100f)];
         float fade = Math.Clamp((ppu - NumberGone) / (NumberFull - NumberGone), 0f, 1f);
         var ink = new RColor(NumberInk.R, NumberInk.G, NumberInk.B, (byte)(255 * fade));
+        bool symbolsFit = ppu >= SymbolPixels;
+        bool anySymbol = false;
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
             {
                 Int2 tile = layer0.GetTile(x, y);
-                if (tile.x != 0 || tile.y < 1 || tile.y > TileAtlas.NumberCount) continue;
-                float fontSize = ppu * (tile.y >= 10 ? 0.5f : 0.6f);
+                if ((tile.x != 0 && tile.x != SymbolSet) || tile.y < 1 || tile.y > TileAtlas.NumberCount) continue;
+                bool symbol = symbolsFit && tile.x == SymbolSet;
+                anySymbol |= symbol;
+                float fontSize = ppu * (symbol ? (tile.y >= 10 ? 0.4f : 0.5f) : tile.y >= 10 ? 0.5f : 0.6f);
                 float w = _numberWidths[tile.y] * fontSize;
-                var at = new Vector2(originX + (x + 0.5f) * ppu - w / 2f, originY - (y + 0.5f) * ppu - fontSize / 2f);
+                float centreX = originX + (x + (symbol ? 0.36f : 0.5f)) * ppu;
+                var at = new Vector2(centreX - w / 2f, originY - (y + 0.5f) * ppu - fontSize / 2f);
                 Raylib.DrawTextEx(font.Font, _numbers[tile.y], at, fontSize, 0f, ink);
             }
         }
+        if (anySymbol) DrawSymbols(layer0, x0, x1, y0, y1, originX, originY, ppu, ink);
+    }
+
+    // PERF: the symbols come after all the numbers, so each kind is one run of quads from one
+    // texture; drawn cell by cell, every switch between font and symbols would flush the batch.
+    private void DrawSymbols(TileLayer layer0, int x0, int x1, int y0, int y1, float originX, float originY, float ppu, RColor ink)
+    {
+        Texture2D symbols = _textures.Get(SymbolStrip, smooth: true);
+        float side = ppu * 0.3f;
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                Int2 tile = layer0.GetTile(x, y);
+                if (tile.x != SymbolSet || tile.y < 1 || tile.y > TileAtlas.NumberCount) continue;
+                var dest = new Rectangle(originX + (x + 0.72f) * ppu - side / 2f, originY - (y + 0.5f) * ppu - side / 2f, side, side);
+                Raylib.DrawTexturePro(symbols, SymbolSource(tile.y - 1), dest, Vector2.Zero, 0f, ink);
+            }
+        }
+    }
+
+    private static Rectangle SymbolSource(int index) =>
+        new(index * (SymbolSprites.Size + 2) + 1, 1, SymbolSprites.Size, SymbolSprites.Size);
+
+    /// <summary>The symbols in one row, each with a clear pixel round it so smooth sampling keeps them apart.</summary>
+    private static Picture BuildSymbolStrip()
+    {
+        var list = SymbolSprites.Symbols;
+        int slot = SymbolSprites.Size + 2;
+        var strip = new Picture(list.Count * slot, slot, "symbol strip");
+        for (int i = 0; i < list.Count; i++)
+            for (int x = 0; x < SymbolSprites.Size; x++)
+                for (int y = 0; y < SymbolSprites.Size; y++)
+                    strip.SetPixel(i * slot + 1 + x, 1 + y, list[i].GetPixel(x, y));
+        return strip;
     }
 
     /// <summary>

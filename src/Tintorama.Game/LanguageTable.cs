@@ -89,6 +89,10 @@ public static class LanguageTable
         ("Settings panel", "Volume_Text", ["VOLUME:", "LAUTSTÄRKE:", "VOLUMEN:", "VOLUME:", "VOLUME:", "ГРОМКОСТЬ:", "VOLUME:"]),
         // The game's own additions: the board's export notice (its text until the first export sets it).
         ("Board screen", "ExportNotice_Text", exported_caption),
+
+        // The game's own additions: the colour-blind aid and the gap-free drawing switch.
+        ("Settings panel", "Symbols_Text", ["SYMBOLS", "SYMBOLE", "SÍMBOLOS", "SYMBOLES", "SIMBOLI", "СИМВОЛЫ", "SÍMBOLOS"]),
+        ("Settings panel", "GapFree_Text", ["GAP-FREE DRAWING", "LÜCKENLOS MALEN", "TRAZO SIN HUECOS", "TRACÉ SANS TROUS", "TRATTO CONTINUO", "БЕЗ ПРОПУСКОВ", "TRAÇO SEM FALHAS"]),
     ];
 
     public static readonly string[] what_to_call_no_images_text = ["NO IMAGE FOR THIS CRITERIA", "KEINE BILDER MIT DIESEN KRITERIEN", "NO HAY IMAGEN PARA ESTE CRITERIO", "PAS D'IMAGE POUR CE CRITÈRE", "NESSUNA IMMAGINE PER QUESTI CRITERI", "НЕТ ИЗОБРАЖЕНИЙ ДЛЯ ЭТОГО КРИТЕРИЯ", "NENHUMA IMAGEM PARA ESTE CRITÉRIO"];

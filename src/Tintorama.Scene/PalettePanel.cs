@@ -34,6 +34,7 @@ public static class PalettePanel
     {
         c.pics_numbers = [.. PaletteSprites.Numbers];
         c.pics_inverted_numbers = [.. PaletteSprites.InvertedNumbers];
+        c.pics_symbols = [.. SymbolSprites.Symbols];
         c.DONE_overlay_pic = PaletteSprites.Finished;
         c.cellsleft_ink_light = Theme.Ink;
         c.cellsleft_ink_dark = Color.White;
@@ -80,6 +81,7 @@ public static class PalettePanel
             mark.SetActive(false);
             var left = kit.Label(button, t.N("PaletteLeft_" + i), Placement.At(0.1f, 0f, 0.86f, 0.34f), Theme.Tiny, Theme.Ink, TextAlign.Right);
             left.SetActive(false);
+            PaletteAid.AddMarks(kit, button, t, i);
             button.SetActive(false);
             (t.Landscape ? c.palette_images_L : c.palette_images_P).Add(button);
             (t.Landscape ? c.palette_darknumber_images_L : c.palette_darknumber_images_P).Add(mark);

@@ -5,7 +5,7 @@ namespace Tintorama.Scene;
 
 /// <summary>
 /// The two panels the main menu's small buttons open over a dimmed menu: the settings
-/// (language, frame style, full screen, sound, where progress is kept) and support (whom to write
+/// (language, frame style, full screen, sound, symbols, gap-free drawing, where progress is kept) and support (whom to write
 /// to, the version, where the log is). Both close on the dimmed backdrop or their ✖.
 /// </summary>
 public static class SettingsPanels
@@ -18,8 +18,8 @@ public static class SettingsPanels
             t.Pick(Placement.At(0.16f, 0.04f, 0.68f, 0.92f), Placement.At(0.05f, 0.14f, 0.90f, 0.72f)));
         var c = kit.Controller;
 
-        var language = SectionLabel(kit, card, t.N("SettingsLanguage_Text"), 0.795f, 0.07f);
-        var flags = card.Add(new Widget(t.N("SettingsFlagRow")) { Placement = Placement.At(Left, 0.665f, Width, 0.125f) });
+        var language = SectionLabel(kit, card, t.N("SettingsLanguage_Text"), 0.805f, 0.06f);
+        var flags = card.Add(new Widget(t.N("SettingsFlagRow")) { Placement = Placement.At(Left, 0.69f, Width, 0.11f) });
         float cell = 1f / LanguageTable.LanguageCount;
         for (int id = 0; id < LanguageTable.LanguageCount; id++)
         {
@@ -30,22 +30,24 @@ public static class SettingsPanels
             kit.Bind(flag, nameof(SceneManagement.click_on_new_language), id);
         }
 
-        var frames = SectionLabel(kit, card, t.N("SettingsFrames_Text"), 0.59f, 0.07f);
-        FrameStyleRow.Build(kit, card, "SettingsFrameStyle", Placement.At(Left, 0.425f, Width, 0.165f), t);
+        var frames = SectionLabel(kit, card, t.N("SettingsFrames_Text"), 0.625f, 0.06f);
+        FrameStyleRow.Build(kit, card, "SettingsFrameStyle", Placement.At(Left, 0.475f, Width, 0.145f), t);
 
-        float half = Width * 0.485f;
-        var fullScreen = Toggle(kit, card, t, "FullScreen", Placement.At(Left, 0.315f, half, 0.085f), nameof(SceneManagement.click_on_fullscreen));
-        var mute = Toggle(kit, card, t, "Mute", Placement.At(Left + Width - half, 0.315f, half, 0.085f), nameof(SceneManagement.click_on_mute));
+        float half = Width * 0.485f, right = Left + Width - half;
+        var fullScreen = Toggle(kit, card, t, "FullScreen", Placement.At(Left, 0.38f, half, 0.08f), nameof(SceneManagement.click_on_fullscreen));
+        var mute = Toggle(kit, card, t, "Mute", Placement.At(right, 0.38f, half, 0.08f), nameof(SceneManagement.click_on_mute));
+        var symbols = Toggle(kit, card, t, "Symbols", Placement.At(Left, 0.29f, half, 0.08f), nameof(SceneManagement.click_on_symbols));
+        var gapFree = Toggle(kit, card, t, "GapFree", Placement.At(right, 0.29f, half, 0.08f), nameof(SceneManagement.click_on_gap_free_drawing));
         // The caption spans the card like the other section labels, so all start at one edge;
         // its words are short and end well before the slider.
-        var volume = SectionLabel(kit, card, t.N("Volume_Text"), 0.215f, 0.075f);
+        var volume = SectionLabel(kit, card, t.N("Volume_Text"), 0.2f, 0.065f);
         float sliderStart = t.Pick(0.32f, 0.36f);
-        VolumeSlider(kit, card, t, Placement.At(Left + sliderStart, 0.228f, Width - sliderStart, 0.05f));
+        VolumeSlider(kit, card, t, Placement.At(Left + sliderStart, 0.21f, Width - sliderStart, 0.045f));
 
-        var place = SectionLabel(kit, card, t.N("ProgressPlace_Text"), 0.125f, 0.07f);
+        var place = SectionLabel(kit, card, t.N("ProgressPlace_Text"), 0.125f, 0.065f);
         var value = kit.Label(card, t.N("ProgressPlaceValue"), Placement.At(Left, 0.025f, Width, 0.10f), Theme.Small, Theme.InkSoft, TextAlign.Left, bold: false);
         value.Wrap = true;
-        kit.SameSize(Theme.Body, [language, frames, fullScreen, mute, volume, place]);
+        kit.SameSize(Theme.Body, [language, frames, fullScreen, mute, symbols, gapFree, volume, place]);
         return panel;
     }
 

@@ -21,7 +21,7 @@ internal static class SceneViews
         }
         yield return ("menu", Menu);
         yield return ("language chooser", () => { Menu(); c.show_ChooseLanguagePanel(); });
-        yield return ("settings", () => { Menu(); c.menu_OPTIONS_clicked(); c.set_fullscreen(true, false); c.set_sound_muted(true, false); });
+        yield return ("settings", () => { Menu(); c.menu_OPTIONS_clicked(); c.set_fullscreen(true, false); c.set_sound_muted(true, false); c.set_symbols(true, false); c.set_gap_free_drawing(true, false); });
         yield return ("support", () => { Menu(); c.support_clicked(); });
         yield return ("help", () => { Menu(); c.menu_HELP_clicked(); });
         yield return ("credits", c.menu_CREDITS_clicked);
@@ -74,6 +74,18 @@ internal static class SceneViews
         );
         yield return ("board", () => { c.canvasmode = "game"; c.set_orientation(true); });
         yield return ("board of 64 colours", () => OpenFullPalette(game));
+        // With the colour-blind aid: every button's symbol, and the widest look-alike letter on all at once.
+        yield return ("board of 64 colours, symbols", () =>
+        {
+            OpenFullPalette(game);
+            c.set_symbols(true, false);
+            foreach (var letter in c.palette_lookalike_texts_L.Concat(c.palette_lookalike_texts_P))
+            {
+                letter.Text = "W";
+                letter.SetActive(true);
+            }
+        }
+        );
         yield return ("board, delete warning", () =>
         {
             OpenFullPalette(game);
@@ -113,6 +125,7 @@ internal static class SceneViews
             c.all_DB_images = library;
         }
         c.hide_deletewarning();
+        c.set_symbols(false, false);
         c.canvasmode = "game";
         c.set_orientation(true);
     }

@@ -39,8 +39,8 @@ public partial class SceneManagement
             map.SetTile(1, x, y, draw_type);
             return;
         }
-        map.SetTile(0, x, y, new Int2(0, s + 1));
-        map.SetTile(1, x, y, overlay_tile_pair);
+        map.SetTile(0, x, y, number_tile(s));
+        map.SetTile(1, x, y, unpainted_overlay(lit, u != -1));
         map.SetColor(0, x, y, lit ? highlight_grey : u == -1 ? Color.White : wrong_red);
     }
 
@@ -61,7 +61,7 @@ public partial class SceneManagement
         var map = Engine.TileMap;
         for_covered_cells(user_too: false, (x, y, s) =>
         {
-            map.SetTile(0, x, y, new Int2(0, s + 1));
+            map.SetTile(0, x, y, number_tile(s));
             map.SetTile(1, x, y, overlay_tile_pair);
             map.SetColor(0, x, y, Color.White);
         });

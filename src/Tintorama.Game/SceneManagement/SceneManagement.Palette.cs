@@ -55,6 +55,7 @@ public partial class SceneManagement
             buttons[theID].SetActive(true);
         }
         show_cells_left(theID);
+        show_palette_aid(theID);
     }
 
     /// <summary>Draws every button of the strip; those beyond the palette hide. Then the counter.</summary>
@@ -92,6 +93,7 @@ public partial class SceneManagement
         }
         foreach (var texts in new[] { palette_cellsleft_texts_L, palette_cellsleft_texts_P })
             if (i < texts.Count) texts[i].SetActive(false);
+        hide_palette_aid(i);
     }
 
     /// <summary>

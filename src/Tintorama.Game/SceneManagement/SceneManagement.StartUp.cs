@@ -36,6 +36,8 @@ public partial class SceneManagement
         else set_drawtile(1, 55, true);
         restore_fullscreen();
         restore_sound();
+        restore_symbols();
+        restore_gap_free_drawing();
 
         ExitAppBtn_L.SetActive(true);
         ExitAppBtn_P.SetActive(true);
