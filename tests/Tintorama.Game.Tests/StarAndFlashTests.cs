@@ -126,4 +126,25 @@ public class StarAndFlashTests
         Assert.False(figure.Active || c.palette_cellsleft_texts_P[1].Active);
         Assert.True(c.palette_cellsleft_texts_L[0].Active); // the unfinished colour keeps its count
     }
+
+    [Fact]
+    public void Opening_a_board_further_on_than_the_last_text_stood_is_no_rise_and_ends_a_running_flash()
+    {
+        using var kit = new BoardKit();
+        var c = Open(kit);
+        var cells = CellsOf(c, 0).Take(4).ToList();
+        c.select_color(0);
+        foreach (var cell in cells) kit.TapCell(cell.x, cell.y);
+        c.save_progress(); // 20 % stored
+        c.select_color(1);
+        foreach (var cell in cells) kit.TapCell(cell.x, cell.y); // back to 0 % on screen, not stored
+        c.flareups_step();
+        Assert.Equal(Flash, c.ComplText_L.Color);
+
+        kit.Open(BoardKit.Stripes(5, 4, colours: 2, hole: false), continuing: true);
+        Assert.Equal("20% DONE", c.ComplText_L.Text);
+        c.flareups_step();
+        Assert.Equal((0, 0), (c.completion_flare_L.flareupcounter, c.completion_flare_P.flareupcounter));
+        Assert.NotEqual(Flash, c.ComplText_L.Color);
+    }
 }
