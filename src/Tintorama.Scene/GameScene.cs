@@ -66,10 +66,11 @@ public sealed class GameScene
         return new GameScene(engine, assets, root, controller, kit, missing, ownPictures);
     }
 
-    /// <summary>One frame of the game: the controller's pass, its keys, then the layout follows a resized screen.</summary>
+    /// <summary>One frame of the game: the controller's pass, the text flashes, its keys, then the layout follows a resized screen.</summary>
     public void Tick()
     {
         Controller.Update();
+        Controller.flareups_step();
         Controller.follow_keys(Engine.Input.KeysPressed);
         Controller.follow_screen_size();
         // While the menu waits for the player, the preparation's code gets compiled on a small picture.

@@ -39,6 +39,7 @@ public static class PalettePanel
         c.cellsleft_ink_light = Theme.Ink;
         c.cellsleft_ink_dark = Color.White;
         c.find_next_flash_color = Theme.Accent;
+        c.flareup_flash_color = Theme.Accent;
     }
 
     /// <summary>
@@ -55,6 +56,7 @@ public static class PalettePanel
             Placement = t.Pick(Placement.At(0.04f, 0.14f, 0.92f, 0.785f), Placement.At(0.065f, 0.03f, 0.805f, 0.94f)),
             ClipChildren = true,
         });
+        PaletteSwipe.AddCatcher(c, window, t);
         var frame = window.Add(new Widget(t.N("PaletteStripFrame"))
         {
             Placement = t.Pick(Placement.At(0f, 0f, 1f, 1f / 0.687f), Placement.At(-0.25f / 0.75f, 0f, 1f / 0.75f, 1f)),
@@ -87,6 +89,7 @@ public static class PalettePanel
             (t.Landscape ? c.palette_darknumber_images_L : c.palette_darknumber_images_P).Add(mark);
             (t.Landscape ? c.palette_cellsleft_texts_L : c.palette_cellsleft_texts_P).Add(left);
         }
+        PaletteSwipe.OnButtons(c, t.Landscape ? c.palette_images_L : c.palette_images_P);
         PageArrow(kit, card, t, "PalettePrevBtn", t.Pick(Placement.At(0.12f, 0.935f, 0.76f, 0.06f), Placement.At(0.004f, 0.1f, 0.058f, 0.8f)),
             nameof(SceneManagement.prev_colorset), t.Pick(PaletteSprites.ArrowUp, PaletteSprites.ArrowLeft));
         PageArrow(kit, card, t, "PaletteNextBtn", t.Pick(Placement.At(0.12f, 0.072f, 0.76f, 0.06f), Placement.At(0.873f, 0.1f, 0.058f, 0.8f)),

@@ -32,6 +32,9 @@ internal sealed class BoardKit : IDisposable
         Game.orthoZoomSpeed = 0.05f;
         Game.color_for_hole_in_pic = Hole;
         Game.draw_type = new Int2(1, 55);
+        // as the layout sets them: a slide takes ten passes and the next swipe waits six more
+        Game.drag_palette_speed = 10;
+        Game.waitdelay_till_next_drag = 6;
         Game.initiated = true;
         Game.is_landscape = width > height;
     }

@@ -43,7 +43,7 @@ public class CompletionAndLeavingTests
         Assert.Equal((true, true), (c.PaintColor_StarCentre_L.Active, c.PaintColor_StarCentre_P.Active));
         foreach (var overlay in new[] { c.palette_darknumber_images_L[0], c.palette_darknumber_images_P[0], c.paint_color_InvertPicture_L })
             Assert.True(overlay.Active && ReferenceEquals(overlay.Picture, c.DONE_overlay_pic), overlay.Name);
-        Assert.False(c.palette_cellsleft_texts_L[0].Active);
+        Assert.Equal(("0", true), (c.palette_cellsleft_texts_L[0].Text, c.palette_cellsleft_texts_L[0].Active)); // while its flash runs
         for (int i = 0; i < 10; i++) kit.Frame();
         Assert.Equal(SceneManagement.pc_star_steps - 10, c.pc_star_step);
 

@@ -97,6 +97,7 @@ public class PaletteTests
         var c = Palette(kit, Enumerable.Repeat(Color.White, 24).ToArray());
         c.palette_first_showing = 10;
         c.next_colorset();
+        for (int pass = 0; pass < 10; pass++) kit.Frame();
         Assert.Equal((-1.25f, 3.55f), (c.PalettePanel_P.Placement.MinX, c.PalettePanel_P.Placement.MaxX), new ApproxPair());
         Assert.Equal((-2.338f, 2.061f), (c.PalettePanel_L.Placement.MinY, c.PalettePanel_L.Placement.MaxY), new ApproxPair());
     }

@@ -8,6 +8,12 @@ namespace Tintorama.Game;
 public static class SlideSteps
 {
     /// <summary>
+    /// The slide speed a layout value stands for: 1 to 100. A value outside (a layout fault)
+    /// is held to the nearest end, so a zero never divides and a slide always ends.
+    /// </summary>
+    public static int Speed(int layoutSpeed) => Math.Clamp(layoutSpeed, 1, 100);
+
+    /// <summary>
     /// The per-pass offsets of the portrait and the landscape chooser panel for a slide of
     /// speed <paramref name="speed"/> (1 to 100) towards <paramref name="direction"/> (+1 right, −1 left).
     /// </summary>

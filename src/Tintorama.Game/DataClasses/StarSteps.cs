@@ -22,11 +22,14 @@ public static class StarSteps
     public static bool ColourStar(ref int stepsLeft, ref float rotation, ref float scale)
     {
         if (stepsLeft < 1) return false;
-        rotation += ColourStarTurn;
-        scale *= ColourStarGrowth;
+        (rotation, scale) = ColourStarPass(rotation, scale);
         stepsLeft--;
         return true;
     }
+
+    /// <summary>The colour-finished star's turn and size after one more pass.</summary>
+    public static (float Rotation, float Scale) ColourStarPass(float rotation, float scale) =>
+        (rotation + ColourStarTurn, scale * ColourStarGrowth);
 
     /// <summary>
     /// Burst star <paramref name="index"/> one pass on: its corners fly along its direction,

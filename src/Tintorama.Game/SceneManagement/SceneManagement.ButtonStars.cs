@@ -12,7 +12,7 @@ public partial class SceneManagement
     /// Builds the sixteen burst directions: the eight compass points, then eight shorter
     /// in-between ones, so the burst does not fly out as one even ring.
     /// </summary>
-    private void init_vectors()
+    public void init_vectors()
     {
         thedirections =
         [

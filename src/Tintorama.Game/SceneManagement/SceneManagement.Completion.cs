@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tintorama.Game.DataClasses;
 using Tintorama.Platform;
 
 namespace Tintorama.Game;
@@ -24,9 +25,13 @@ public partial class SceneManagement
 
     private void update_completion_text()
     {
-        string text = completion_percent(rightcount, totalspots - whitecount) + "% " + what_to_call_DONE();
+        int percent = completion_percent(rightcount, totalspots - whitecount);
+        string text = percent + "% " + what_to_call_DONE();
         ComplText_L.Text = text;
         ComplText_P.Text = text;
+        // the first text of a board only records where it starts: opening a board is no rise
+        if (completion_shown_percent >= 0 && FlareUp.crossed_ten(completion_shown_percent, percent)) flash_completion_text();
+        completion_shown_percent = percent;
     }
 
     /// <summary>Starts the star of a finished colour and marks the colour in use as finished.</summary>
@@ -41,6 +46,8 @@ public partial class SceneManagement
         }
         pc_star_active = true;
         pc_star_step = pc_star_steps;
+        play_sound(sound_colour_done);
+        flash_cells_left(paint_color_index);
         foreach (var overlay in new[] { paint_color_InvertPicture_L, paint_color_InvertPicture_P })
         {
             overlay.Picture = DONE_overlay_pic;
@@ -59,6 +66,7 @@ public partial class SceneManagement
         }
         stars_active = true;
         stars_step = stars_steps;
+        play_sound(sound_picture_done);
         StarCentre_L.SetActive(true);
         StarCentre_P.SetActive(true);
     }
@@ -66,6 +74,8 @@ public partial class SceneManagement
     /// <summary>A board opens with neither the colour star nor the burst showing.</summary>
     private void hide_success_stars()
     {
+        stop_flashes();
+        completion_shown_percent = -1;
         pc_star_active = stars_active = false;
         pc_star_step = stars_step = 0;
         PaintColor_StarCentre_L.SetActive(false);
@@ -85,10 +95,7 @@ public partial class SceneManagement
             return;
         }
         foreach (var star in new[] { PaintColor_StarCentre_P, PaintColor_StarCentre_L })
-        {
-            star.Rotation += 12.5f;
-            star.Scale *= 1.07f;
-        }
+            (star.Rotation, star.Scale) = StarSteps.ColourStarPass(star.Rotation, star.Scale);
         pc_star_step--;
     }
 
@@ -102,31 +109,21 @@ public partial class SceneManagement
             StarCentre_L.SetActive(false);
             return;
         }
-        StarCentre_P.Rotation += 4.5f;
+        StarCentre_P.Rotation += StarSteps.BurstCentreTurnPortrait;
         fly_stars(Stars_P);
         // the landscape centre turns the other way, so the twins do not look copied
-        StarCentre_L.Rotation -= 4.5f;
+        StarCentre_L.Rotation += StarSteps.BurstCentreTurnLandscape;
         fly_stars(Stars_L);
         stars_step--;
     }
 
+    /// <summary>Star i flies along direction i; a list longer than the directions is a layout fault and its extra stars stay put.</summary>
     private void fly_stars(List<Widget> stars)
     {
-        for (int i = 0; i < stars.Count && i < burst_directions.Length; i++)
+        for (int i = 0; i < stars.Count && i < thedirections.Count; i++)
         {
-            Vector2 d = burst_directions[i];
-            var p = stars[i].Placement;
-            stars[i].Placement = new Placement(p.MinX + d.X * 0.24f, p.MinY + d.Y * 0.24f, p.MaxX + d.X * 0.245f, p.MaxY + d.Y * 0.245f);
-            stars[i].Rotation += i + 5;
-            stars[i].Scale *= 1.03f;
+            var star = stars[i];
+            (star.Placement, star.Rotation, star.Scale) = StarSteps.BurstStar(star.Placement, thedirections[i], i, star.Rotation, star.Scale);
         }
     }
-
-    /// <summary>The sixteen directions the burst's stars fly in, one per star.</summary>
-    private static readonly Vector2[] burst_directions =
-    [
-        new(0, 1), new(1, 1), new(1, 0), new(1, -1), new(0, -1), new(-1, -1), new(-1, 0), new(-1, 1),
-        new(0.25f, 0.75f), new(0.5f, 0.5f), new(0.75f, 0.5f), new(0.5f, -0.5f),
-        new(0.25f, -0.75f), new(-0.5f, -0.5f), new(-0.75f, 0.25f), new(-0.5f, 0.5f),
-    ];
 }

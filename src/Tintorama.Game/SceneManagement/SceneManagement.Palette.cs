@@ -98,7 +98,7 @@ public partial class SceneManagement
 
     /// <summary>
     /// The small count of cells still to paint right on a button; a finished colour shows its
-    /// mark instead. Called whenever the colour's count of right cells changes.
+    /// mark instead, once the flash of its figure is over. Called whenever the colour's count of right cells changes.
     /// </summary>
     public void show_cells_left(int i)
     {
@@ -113,7 +113,8 @@ public partial class SceneManagement
             if (i >= texts.Count) continue;
             texts[i].Text = text;
             texts[i].Color = ink;
-            texts[i].SetActive(left > 0);
+            // a figure that just reached zero reads 0 until its flash is over
+            texts[i].SetActive(left > 0 || is_cells_left_flashing(i));
         }
     }
 
@@ -170,21 +171,4 @@ public partial class SceneManagement
 
     private static string padded_number(int n) =>
         n <= 9 ? " " + n + " " : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    /// <summary>
-    /// Puts the strip at the page starting at <see cref="palette_first_showing"/>: the portrait
-    /// strip moves 0.75 of its parent's width left per page, the landscape one 0.687 of its
-    /// parent's height up. Until the strip slides, both ways snap.
-    /// </summary>
-    private void move_colorpalette(bool rightaway)
-    {
-        _ = rightaway;
-        any_palette_to_move = false;
-        int p = palette_first_showing / palette_page_size;
-        var portrait = PalettePanel_P.Placement;
-        PalettePanel_P.Placement = portrait with { MinX = (250 - 750 * p) / 1000f, MaxX = (5050 - 750 * p) / 1000f };
-        var landscape = PalettePanel_L.Placement;
-        PalettePanel_L.Placement = landscape with { MinY = (687 * p - 3712) / 1000f, MaxY = (687 * p + 687) / 1000f };
-        show_colorcounter_text();
-    }
 }

@@ -49,7 +49,7 @@ public partial class SceneManagement
     /// </summary>
     private void picchooser_slide_step()
     {
-        int s = drag_palette_speed;
+        int s = SlideSteps.Speed(drag_palette_speed);
         if (move_progress == 0)
         {
             (moveit_P, moveit_L) = SlideSteps.ChooserOffsets(s, picchooser_x_step);
