@@ -50,18 +50,41 @@ internal static class GameProcess
     /// </summary>
     public static RunResult RunUnderXvfb(IEnumerable<string> args, TimeSpan? timeout = null, string screen = ScreenArg, string? executable = null)
     {
-        var start = new ProcessStartInfo("xvfb-run");
-        foreach (string a in new[] { "-a", "-s", screen, executable ?? Executable }.Concat(args)) start.ArgumentList.Add(a);
-        return Wait(start, timeout);
+        string[] all = [.. args];
+        return WithFreshScreen(() =>
+        {
+            var start = new ProcessStartInfo("xvfb-run");
+            foreach (string a in new[] { "-a", "-s", screen, executable ?? Executable }.Concat(all)) start.ArgumentList.Add(a);
+            return Wait(start, timeout);
+        });
+    }
+
+    /// <summary>
+    /// Runs under a new virtual screen, trying again when the screen itself did not start:
+    /// the server of the run before may still hold its display number for a moment, which
+    /// says nothing about the game.
+    /// </summary>
+    private static RunResult WithFreshScreen(Func<RunResult> run)
+    {
+        RunResult result = run();
+        for (int attempt = 1; attempt < 3 && result.Stderr.Contains("Xvfb failed to start", StringComparison.Ordinal); attempt++)
+        {
+            Thread.Sleep(500);
+            result = run();
+        }
+        return result;
     }
 
     /// <summary>Runs a shell script under xvfb-run, with the game's path in $GAME.</summary>
     public static RunResult RunScriptUnderXvfb(string script, TimeSpan? timeout = null)
     {
-        var start = new ProcessStartInfo("xvfb-run");
-        foreach (string a in new[] { "-a", "-s", ScreenArg, "bash", "-c", script }) start.ArgumentList.Add(a);
-        start.Environment["GAME"] = Executable;
-        return Wait(start, timeout);
+        return WithFreshScreen(() =>
+        {
+            var start = new ProcessStartInfo("xvfb-run");
+            foreach (string a in new[] { "-a", "-s", ScreenArg, "bash", "-c", script }) start.ArgumentList.Add(a);
+            start.Environment["GAME"] = Executable;
+            return Wait(start, timeout);
+        });
     }
 
     private static RunResult Wait(ProcessStartInfo start, TimeSpan? timeout)

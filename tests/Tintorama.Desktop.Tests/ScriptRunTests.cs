@@ -74,7 +74,8 @@ public sealed class ScriptRunTests
         RunResult run = Play(data, "wait 1\n# the menu is up\nclick MenuStartBtn_P\n", "--ui-dump", data.File("ui.json"));
 
         Assert.Equal(3, run.ExitCode);
-        Assert.Equal("script line 3: no visible widget called MenuStartBtn_P", run.Stderr.TrimEnd('\n').Split('\n')[^1]);
+        // The sound library may add lines of its own at exit; the script's line must be there.
+        Assert.Contains("script line 3: no visible widget called MenuStartBtn_P", run.Stderr.Split('\n'));
         Assert.False(File.Exists(data.File("ui.json")));
     }
 
