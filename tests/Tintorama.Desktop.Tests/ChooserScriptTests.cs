@@ -5,17 +5,9 @@ namespace Tintorama.Desktop.Tests;
 /// <summary>The picture chooser in the real window: menu, filters, pages and selection, by scripted clicks.</summary>
 public sealed class ChooserScriptTests
 {
-    private static RunResult Play(TempFolder data, string script)
-    {
-        File.WriteAllText(data.File("script.txt"), script);
-        return GameProcess.RunUnderXvfb(["--data-dir", data.Path, "--script", data.File("script.txt")]);
-    }
+    private static RunResult Play(TempFolder data, string script) => data.PlayScript(script);
 
-    private static JsonElement Json(TempFolder data, string name)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(data.File(name)));
-        return doc.RootElement.Clone();
-    }
+    private static JsonElement Json(TempFolder data, string name) => data.ReadJson(name);
 
     /// <summary>The texts of the shown widgets by name (null for widgets without text).</summary>
     private static Dictionary<string, string?> Shown(TempFolder data, string dump) =>

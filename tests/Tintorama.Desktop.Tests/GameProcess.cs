@@ -139,6 +139,20 @@ internal sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>Plays an input script in the game under a virtual screen, this folder being its data folder.</summary>
+    public RunResult PlayScript(string script, params string[] more)
+    {
+        System.IO.File.WriteAllText(File("script.txt"), script);
+        return GameProcess.RunUnderXvfb(["--data-dir", Path, "--script", File("script.txt"), .. more]);
+    }
+
+    /// <summary>A JSON file the game wrote into this folder (a state, a dump, a report).</summary>
+    public System.Text.Json.JsonElement ReadJson(string name)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(System.IO.File.ReadAllText(File(name)));
+        return doc.RootElement.Clone();
+    }
+
     public void Dispose()
     {
         try

@@ -5,17 +5,9 @@ namespace Tintorama.Desktop.Tests;
 /// <summary>The page slide, the button stars and the cell style in the real window, by scripted input.</summary>
 public sealed class MotionScriptTests
 {
-    private static RunResult Play(TempFolder data, string script)
-    {
-        File.WriteAllText(data.File("script.txt"), script);
-        return GameProcess.RunUnderXvfb(["--data-dir", data.Path, "--script", data.File("script.txt")]);
-    }
+    private static RunResult Play(TempFolder data, string script) => data.PlayScript(script);
 
-    private static JsonElement Json(TempFolder data, string name)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(data.File(name)));
-        return doc.RootElement.Clone();
-    }
+    private static JsonElement Json(TempFolder data, string name) => data.ReadJson(name);
 
     /// <summary>The left edge of every shown widget by name, in window pixels.</summary>
     private static Dictionary<string, float> Lefts(TempFolder data, string dump) =>

@@ -5,17 +5,9 @@ namespace Tintorama.Desktop.Tests;
 /// <summary>The real game in a virtual window, driven by its own input scripts.</summary>
 public sealed class ScriptRunTests
 {
-    private static RunResult Play(TempFolder data, string script, params string[] more)
-    {
-        File.WriteAllText(data.File("script.txt"), script);
-        return GameProcess.RunUnderXvfb(["--data-dir", data.Path, "--script", data.File("script.txt"), .. more]);
-    }
+    private static RunResult Play(TempFolder data, string script, params string[] more) => data.PlayScript(script, more);
 
-    private static JsonElement State(TempFolder data, string name)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(data.File(name)));
-        return doc.RootElement.Clone();
-    }
+    private static JsonElement State(TempFolder data, string name) => data.ReadJson(name);
 
     [WindowFact]
     public void Start_in_the_menu_opens_the_chooser_and_the_game_quits_when_the_script_ends()
