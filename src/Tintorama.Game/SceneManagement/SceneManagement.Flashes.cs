@@ -28,14 +28,22 @@ public partial class SceneManagement
     /// </summary>
     public void flareups_step()
     {
-        foreach (var flare in new[] { completion_flare_L, completion_flare_P, cellsleft_flare_L, cellsleft_flare_P })
-            if (flare.TheText is not null) flare.Update();
+        // PERF: four calls, not a new array of the four every frame.
+        step_flare(completion_flare_L);
+        step_flare(completion_flare_P);
+        step_flare(cellsleft_flare_L);
+        step_flare(cellsleft_flare_P);
         if (cellsleft_flash_index >= 0 && cellsleft_flare_L.flareupcounter <= 0 && cellsleft_flare_P.flareupcounter <= 0)
         {
             int i = cellsleft_flash_index;
             cellsleft_flash_index = -1;
             show_cells_left(i);
         }
+    }
+
+    private static void step_flare(FlareUp flare)
+    {
+        if (flare.TheText is not null) flare.Update();
     }
 
     /// <summary>Whether palette index i's cells-left figure is in the middle of its flash.</summary>
