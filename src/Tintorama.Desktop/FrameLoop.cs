@@ -19,6 +19,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     private readonly EngineContext _engine;
     private readonly WidgetRenderer _renderer;
     private readonly TextureCache _textures;
+    private readonly BoardWarmUp _boardWarmUp;
     private readonly AudioPlayer _audio;
     private readonly ILog _log;
     private readonly ScriptPlayer? _script;
@@ -29,8 +30,10 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     private readonly FrameReport _report = new();
     private readonly Action _poll;
 
-    public FrameLoop(Options options, GameScene scene, WidgetRenderer renderer, TextureCache textures, AudioPlayer audio, ILog log, ScriptPlayer? script)
+    public FrameLoop(Options options, GameScene scene, WidgetRenderer renderer, TextureCache textures, BoardWarmUp boardWarmUp,
+        AudioPlayer audio, ILog log, ScriptPlayer? script)
     {
+        _boardWarmUp = boardWarmUp;
         _options = options;
         _scene = scene;
         _engine = scene.Engine;
@@ -70,9 +73,9 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
             if (!closing) _scene.Tick();
             // Closing the window with a board open keeps what was painted since the last save.
             else _scene.Controller.save_if_board_open();
-            Draw();
-            _audio.PlayPending(_engine.Sound);
             bool stepRan = step >= 1 && _scene.Controller.sequence_index != step;
+            Draw(stepRan);
+            _audio.PlayPending(_engine.Sound);
             if (_script is null) _live.Sample(); // what the swap's own poll saw
             _script?.AfterFrame(this);
 
@@ -108,11 +111,13 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     private static double SinceLaunchMs() =>
         (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
-    private void Draw()
+    /// <param name="stepRan">a preparation step ran this frame; the board's warm-up then waits for a lighter one.</param>
+    private void Draw(bool stepRan)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Background);
         _renderer.Draw(_scene.Root, _engine.Screen.Width, _engine.Screen.Height, _scene.Events);
+        if (!stepRan) _boardWarmUp.Step(_engine.Screen.Width, _engine.Screen.Height);
         Raylib.EndDrawing();
         _textures.EndFrame();
         _engine.Clock.FrameCount++;

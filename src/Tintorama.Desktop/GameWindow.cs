@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tintorama.Game;
 using Tintorama.Platform;
 using Tintorama.Scene;
 
@@ -38,9 +39,13 @@ internal static class GameWindow
         {
             var renderer = new WidgetRenderer(fonts, textures, shapes);
             EngineContext engine = scene.Engine;
+            // The game's code is compiled in the background while the menu shows, the board's
+            // first: the first board opening would otherwise spend its frames compiling.
+            var warmUp = new CodeWarmUp([typeof(SceneManagement).Assembly, typeof(TileMap).Assembly, typeof(GameScene).Assembly, typeof(GameWindow).Assembly]);
+            warmUp.Start();
             renderer.AddPainter<BoardViewWidget>((_, rect) => tiles.Draw(engine.TileMap, rect, engine.Screen.Width, engine.Screen.Height));
             var player = script is null ? null : new ScriptPlayer(script);
-            using var loop = new FrameLoop(options, scene, renderer, textures, audio, log, player);
+            using var loop = new FrameLoop(options, scene, renderer, textures, new BoardWarmUp(scene, tiles, textures), audio, log, player);
             return loop.Run();
         }
         finally

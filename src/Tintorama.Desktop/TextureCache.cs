@@ -90,11 +90,23 @@ internal sealed class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            texture = Raylib.LoadTextureFromImage(image);
+            // Mipmaps keep smooth pictures calm when drawn smaller than they are; sharp (pixel-art)
+            // pictures are drawn larger and do not need them.
+            // PERF: the smaller levels are made here and uploaded with the picture; asking the
+            // driver for them costs a render pass per level, over a millisecond a texture on a
+            // software renderer, and a screen shows a dozen new icons at once.
+            if (smooth)
+            {
+                Image levels = Raylib.ImageCopy(image);
+                Raylib.ImageMipmaps(ref levels);
+                texture = Raylib.LoadTextureFromImage(levels);
+                Raylib.UnloadImage(levels);
+            }
+            else
+            {
+                texture = Raylib.LoadTextureFromImage(image);
+            }
         }
-        // Mipmaps keep smooth pictures calm when drawn smaller than they are; sharp (pixel-art)
-        // pictures are drawn larger and do not need them.
-        if (smooth) Raylib.GenTextureMipmaps(ref texture);
         SetFilter(texture, smooth);
         // A picture's edge pixels blend with themselves, not with the opposite edge.
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);

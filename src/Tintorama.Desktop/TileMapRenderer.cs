@@ -96,6 +96,39 @@ internal sealed class TileMapRenderer : IDisposable
         Raylib.DrawTextureRec(_view.Texture, source, new Vector2(board.X, board.Y), RColor.White);
     }
 
+    /// <summary>
+    /// Gets ready for a board of the map's size shown in <paramref name="board"/> while
+    /// something else covers the screen: makes the colour texture and the view's render texture,
+    /// and draws once, invisibly, each kind of thing the board's first frame draws (colours,
+    /// tiles and numbers into the view, the view onto the screen), so that frame finds the
+    /// driver ready. The colours themselves go up at the first real draw.
+    /// </summary>
+    public void Prepare(TileMap map, Rectangle board)
+    {
+        if (map.Layer(0) is null || map.Width < 1) return;
+        if (map.Generation != _generation || map.Width != _width || map.Height != _height)
+        {
+            // as in Sync, but the layers' changes are left for the first real draw to take
+            if (_base.Id != 0) Raylib.UnloadTexture(_base);
+            _width = map.Width;
+            _height = map.Height;
+            _generation = map.Generation;
+            _pixels = new byte[_width * _height * 4];
+            _base = CreateTexture(_width, _height);
+        }
+        EnsureView(board);
+        var unseen = new RColor(255, 255, 255, 0);
+        var spot = new Rectangle(0, 0, 1, 1);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(_view);
+        Raylib.DrawTexturePro(_base, spot, spot, Vector2.Zero, 0f, unseen);
+        Raylib.DrawTexturePro(_textures.Get(_atlas, smooth: true), spot, spot, Vector2.Zero, 0f, unseen);
+        Raylib.DrawTextEx(_fonts.Get(bold: true).Font, "8", Vector2.Zero, 12f, 0f, unseen);
+        Raylib.EndTextureMode();
+        Raylib.DrawTexturePro(_view.Texture, spot, new Rectangle(board.X, board.Y, 1, 1), Vector2.Zero, 0f, unseen);
+        Rlgl.DrawRenderBatchActive();
+    }
+
     /// <summary>The camera's mapping of map units to pixels of the cached view (y downwards, origin at the board's corner).</summary>
     private readonly record struct Frame(float OriginX, float OriginY, float Ppu, float Width, float Height)
     {
@@ -247,10 +280,10 @@ internal sealed class TileMapRenderer : IDisposable
             _height = map.Height;
             _generation = map.Generation;
             _pixels = new byte[_width * _height * 4];
-            _base = CreateTexture(_width, _height);
             layer0.TakeChanges(_changes);
             map.Layer(1)?.TakeChanges(_overlayChanges);
-            UploadAll(layer0);
+            layer0.CopyColorsTopDown(_pixels);
+            _base = CreateTexture(_width, _height);
             return true;
         }
         bool partial = layer0.TakeChanges(_changes);
@@ -272,9 +305,7 @@ internal sealed class TileMapRenderer : IDisposable
 
     private void UploadAll(TileLayer layer)
     {
-        for (int y = 0; y < _height; y++)
-            for (int x = 0; x < _width; x++)
-                Write(layer.GetColor(x, y), ((_height - 1 - y) * _width + x) * 4);
+        layer.CopyColorsTopDown(_pixels);
         Raylib.UpdateTexture(_base, _pixels);
     }
 

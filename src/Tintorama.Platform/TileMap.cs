@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Tintorama.Platform;
 
@@ -95,6 +96,10 @@ public sealed class TileMap
 }
 
 /// <summary>One layer of the tile map.</summary>
+/// <remarks>
+/// PERF: cells are kept column by column, the order the game's grids and its whole-board
+/// redraws walk them in, so a redraw of a large board reads and writes memory in sequence.
+/// </remarks>
 public sealed class TileLayer
 {
     private readonly Int2[] _tiles;
@@ -118,28 +123,78 @@ public sealed class TileLayer
     /// <summary>Tints every cell of the layer.</summary>
     public Color Ambient { get; set; } = Color.White;
 
-    public Int2 GetTile(int x, int y) => Inside(x, y) ? _tiles[y * Width + x] : TileMap.NoTile;
+    public Int2 GetTile(int x, int y) => Inside(x, y) ? _tiles[x * Height + y] : TileMap.NoTile;
 
-    public Color GetColor(int x, int y) => Inside(x, y) ? _colors[y * Width + x] : Color.Clear;
+    public Color GetColor(int x, int y) => Inside(x, y) ? _colors[x * Height + y] : Color.Clear;
 
+    /// <summary>
+    /// The tiles of column x, cells y = 0 upwards, for code that writes a whole layer at once;
+    /// such code calls <see cref="MarkAllChanged"/> when done.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">x outside the layer.</exception>
+    public Span<Int2> TileColumn(int x) => _tiles.AsSpan(ColumnStart(x), Height);
+
+    /// <summary>The colours of column x, as <see cref="TileColumn"/>.</summary>
+    public Span<Color> ColorColumn(int x) => _colors.AsSpan(ColumnStart(x), Height);
+
+    /// <summary>Tells the drawing code that every cell may have changed.</summary>
+    public void MarkAllChanged()
+    {
+        _allChanged = true;
+        _changed.Clear();
+    }
+
+    /// <summary>
+    /// Every cell's colour as four bytes (R, G, B, A, each clamped and rounded), row by row
+    /// from the top row (y = Height − 1) down, the order textures are uploaded in.
+    /// </summary>
+    /// <exception cref="ArgumentException">the span is shorter than Width × Height × 4 bytes.</exception>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void CopyColorsTopDown(Span<byte> rgba)
+    {
+        if (rgba.Length < Width * Height * 4) throw new ArgumentException("too short for the layer", nameof(rgba));
+        // PERF: a few columns at a time, so the reads down the columns and the writes along
+        // the rows both stay within a small stretch of memory.
+        const int Band = 16;
+        for (int x0 = 0; x0 < Width; x0 += Band)
+        {
+            int x1 = Math.Min(Width, x0 + Band);
+            for (int y = 0; y < Height; y++)
+            {
+                int row = (Height - 1 - y) * Width;
+                for (int x = x0; x < x1; x++)
+                {
+                    Color c = _colors[x * Height + y];
+                    int i = (row + x) * 4;
+                    rgba[i] = Color.ToByte(c.r);
+                    rgba[i + 1] = Color.ToByte(c.g);
+                    rgba[i + 2] = Color.ToByte(c.b);
+                    rgba[i + 3] = Color.ToByte(c.a);
+                }
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void SetTile(int x, int y, Int2 tile)
     {
         if (!Inside(x, y)) return;
-        int i = y * Width + x;
+        int i = x * Height + y;
         if (_tiles[i] == tile) return;
         _tiles[i] = tile;
-        MarkChanged(i);
+        MarkChanged(x, y);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void SetColor(int x, int y, Color color)
     {
         if (!Inside(x, y)) return;
-        int i = y * Width + x;
-        if (_colors[i] == color) return;
-        _colors[i] = color;
-        MarkChanged(i);
+        int i = x * Height + y;
+        // PERF: compared bit for bit, one vector compare; a colour written again unchanged is not a change.
+        ref Color old = ref _colors[i];
+        if (Unsafe.As<Color, Vector128<float>>(ref old).AsInt32() == Unsafe.As<Color, Vector128<float>>(ref color).AsInt32()) return;
+        old = color;
+        MarkChanged(x, y);
     }
 
     /// <summary>
@@ -160,9 +215,14 @@ public sealed class TileLayer
         return true;
     }
 
-    private void MarkChanged(int index)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void MarkChanged(int x, int y)
     {
-        if (_allChanged) return;
+        if (!_allChanged) NoteChanged(x, y);
+    }
+
+    private void NoteChanged(int x, int y)
+    {
         // PERF: past a few thousand cells one full upload is cheaper than a list of cells.
         if (_changed.Count > 4096)
         {
@@ -170,7 +230,14 @@ public sealed class TileLayer
             _changed.Clear();
             return;
         }
-        _changed.Add(index);
+        _changed.Add(y * Width + x);
+    }
+
+    private int ColumnStart(int x)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(x);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(x, Width);
+        return x * Height;
     }
 
     private bool Inside(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height;

@@ -56,6 +56,35 @@ public class BoardViewTests
     }
 
     [Fact]
+    public void A_whole_board_redraw_draws_every_cell_as_the_one_cell_redraw_does_and_marks_the_map_changed()
+    {
+        using var kit = new BoardKit();
+        var c = kit.Open(BoardKit.Stripes(13, 9, colours: 5));
+        var random = new Random(11);
+        for (int i = 0; i < 60; i++)
+        {
+            c.paint_color_index = random.Next(5);
+            c.paint_cell(random.Next(13), random.Next(9));
+        }
+        c.paint_color_index = 2;
+        kit.Map.Layer(0)!.TakeChanges([]);
+        c.highlight_active();
+        Assert.False(kit.Map.Layer(0)!.TakeChanges([]) || kit.Map.Layer(1)!.TakeChanges([]));
+        var cells = Enumerable.Range(0, 13 * 9).Select(i => new Int2(i % 13, i / 13)).ToList();
+        var whole = cells.Select(p => (Look(kit, p), c.highlighted[p.x][p.y])).ToList();
+
+        foreach (var p in cells)
+        {
+            kit.Map.SetTile(0, p.x, p.y, TileMap.NoTile);
+            kit.Map.SetColor(0, p.x, p.y, Color.Clear);
+            kit.Map.SetTile(1, p.x, p.y, TileMap.NoTile);
+            c.update_pictile(p.x, p.y);
+        }
+        Assert.Equal(whole, cells.Select(p => (Look(kit, p), c.highlighted[p.x][p.y])));
+        Assert.Contains(whole, w => w.Item2); // some cells of colour 2 are lit, so both kinds were compared
+    }
+
+    [Fact]
     public void The_numbers_view_shows_every_number_on_white_and_the_preview_the_solution()
     {
         using var kit = new BoardKit();

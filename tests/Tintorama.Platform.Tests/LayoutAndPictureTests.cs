@@ -70,6 +70,38 @@ public class LayoutAndPictureTests
         Assert.Equal(new Int2(1, 55), layer.GetTile(2, 1));
     }
 
+    [Fact]
+    public void A_layer_written_by_columns_reads_back_by_cell_and_copies_out_top_row_first()
+    {
+        var map = new TileMap();
+        map.Create(3, 2);
+        var layer = map.Layer(0)!;
+        layer.TakeChanges([]);
+        for (int x = 0; x < 3; x++)
+        {
+            Span<Int2> tiles = layer.TileColumn(x);
+            Span<Color> colours = layer.ColorColumn(x);
+            for (int y = 0; y < 2; y++)
+            {
+                tiles[y] = new Int2(x, y);
+                colours[y] = Color.FromBytes((byte)(10 * x), (byte)(100 + y), 7);
+            }
+        }
+        layer.MarkAllChanged();
+        Assert.False(layer.TakeChanges([])); // the drawing code redraws the whole layer
+        Assert.Equal(new Int2(2, 1), layer.GetTile(2, 1));
+        Assert.Equal(Color.FromBytes(10, 100, 7), layer.GetColor(1, 0));
+
+        map.SetColor(0, 0, 0, new Color(2f, -1f, float.NaN, 0.5f)); // clamped on the way out
+        var rgba = new byte[3 * 2 * 4];
+        layer.CopyColorsTopDown(rgba);
+        byte[] topRow = [0, 101, 7, 255, 10, 101, 7, 255, 20, 101, 7, 255];
+        byte[] bottomRow = [255, 0, 0, 128, 10, 100, 7, 255, 20, 100, 7, 255];
+        Assert.Equal([.. topRow, .. bottomRow], rgba);
+        Assert.Throws<ArgumentException>(() => layer.CopyColorsTopDown(new byte[23]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => layer.TileColumn(3));
+    }
+
     [Theory]
     [InlineData(16, 16, true, 100, 100, 2, 2, 96, 96)]     // enlarged six times, not 6.25
     [InlineData(16, 16, false, 100, 100, 0, 0, 100, 100)]  // smooth pictures fill the box

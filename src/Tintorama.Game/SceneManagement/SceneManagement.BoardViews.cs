@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Tintorama.Platform;
 
 namespace Tintorama.Game;
@@ -17,31 +18,32 @@ public partial class SceneManagement
     private static readonly Color wrong_red = new(1f, 0f, 0f, 1f);
 
     /// <summary>Redraws one cell in the painting view and refreshes its highlight. The cell lies inside every grid.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void update_pictile(int x, int y)
     {
         var map = Engine.TileMap;
         int s = solution_colorID_as_paletteindexes[x][y];
-        if (s == -1)
-        {
-            map.SetTile(0, x, y, hole_tile);
-            map.SetColor(0, x, y, color_for_hole_in_pic);
-            map.SetTile(1, x, y, overlay_tile_pair);
-            return;
-        }
+        var cell = painted_cell(x, y, s, user_colorID_as_paletteindexes[x][y]);
+        map.SetTile(0, x, y, cell.tile);
+        map.SetColor(0, x, y, cell.color);
+        map.SetTile(1, x, y, cell.top);
+        if (s != -1) highlighted[x][y] = s == paint_color_index;
+    }
+
+    /// <summary>What a cell shows in the painting view: layer 0's tile and colour, layer 1's tile.</summary>
+    private readonly record struct PaintedCell(Int2 tile, Color color, Int2 top);
+
+    /// <summary>
+    /// The painting view of cell (x, y) with solution <paramref name="s"/> and the player's
+    /// colour <paramref name="u"/>: a hole, a right cell in its colour and style, or a cell
+    /// still to paint with its number, grey when its colour is the one in use and red when wrong.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private PaintedCell painted_cell(int x, int y, int s, int u)
+    {
+        if (s == -1) return new PaintedCell(hole_tile, color_for_hole_in_pic, overlay_tile_pair);
+        if (u == s) return new PaintedCell(draw_type, thepic!.GetPixel(x, y), draw_type);
         bool lit = s == paint_color_index;
-        highlighted[x][y] = lit;
-        int u = user_colorID_as_paletteindexes[x][y];
-        if (u == s)
-        {
-            map.SetTile(0, x, y, draw_type);
-            map.SetColor(0, x, y, thepic!.GetPixel(x, y));
-            map.SetTile(1, x, y, draw_type);
-            return;
-        }
-        map.SetTile(0, x, y, number_tile(s));
-        map.SetTile(1, x, y, unpainted_overlay(lit, u != -1));
-        map.SetColor(0, x, y, lit ? highlight_grey : u == -1 ? Color.White : wrong_red);
+        return new PaintedCell(number_tile(s), lit ? highlight_grey : u == -1 ? Color.White : wrong_red, unpainted_overlay(lit, u != -1));
     }
 
     public void show_pic_as_painted()
@@ -124,15 +126,24 @@ public partial class SceneManagement
     }
 
     /// <summary>
-    /// Every cell with <see cref="update_pictile"/>, skipping (and logging) the columns and
-    /// cells the grids miss. The highlight grid is checked too, since the redraw writes it.
+    /// Every cell as <see cref="update_pictile"/> draws it, skipping (and logging) the columns
+    /// and cells the grids miss. The highlight grid is checked too, since the redraw writes it.
     /// </summary>
+    // PERF: a large board has a quarter of a million cells. The cells are written straight
+    // into the layers' columns, in the order the grids keep them, and the layers are marked
+    // changed once; the drawing code uploads a whole board at once anyway.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void redraw_painted()
     {
         if (thepic is null) return;
         var solution = solution_colorID_as_paletteindexes;
         var user = user_colorID_as_paletteindexes;
+        var map = Engine.TileMap;
+        TileLayer? base_layer = map.Layer(0), top_layer = map.Layer(1);
+        // a map that does not match the picture (never the case once a board is open) is
+        // written cell by cell, where cells outside it are let go
+        bool direct = base_layer is not null && top_layer is not null && map.Width == thepic.Width && map.Height == thepic.Height;
+        int paint = paint_color_index;
         for (int x = 0; x < thepic.Width; x++)
         {
             if (x >= user.Count || x >= solution.Count || x >= highlighted.Count)
@@ -140,17 +151,34 @@ public partial class SceneManagement
                 Log.Error("x of " + x + " exceeds stored paletteindex pic data");
                 continue;
             }
-            int rows = Math.Min(Math.Min(user[x].Count, solution[x].Count), highlighted[x].Count);
-            for (int y = 0; y < thepic.Height; y++)
+            Span<int> s_column = CollectionsMarshal.AsSpan(solution[x]);
+            Span<int> u_column = CollectionsMarshal.AsSpan(user[x]);
+            Span<bool> lit_column = CollectionsMarshal.AsSpan(highlighted[x]);
+            int rows = Math.Min(Math.Min(u_column.Length, s_column.Length), Math.Min(lit_column.Length, thepic.Height));
+            if (direct)
             {
-                if (y >= rows)
+                Span<Int2> tiles = base_layer!.TileColumn(x), tops = top_layer!.TileColumn(x);
+                Span<Color> colours = base_layer.ColorColumn(x);
+                for (int y = 0; y < rows; y++)
                 {
-                    Log.Error("y of " + y + " exceeds stored paletteindex[" + x + "] pic data. user is " + user[x].Count);
-                    continue;
+                    int s = s_column[y];
+                    var cell = painted_cell(x, y, s, u_column[y]);
+                    tiles[y] = cell.tile;
+                    colours[y] = cell.color;
+                    tops[y] = cell.top;
+                    if (s != -1) lit_column[y] = s == paint;
                 }
-                update_pictile(x, y);
             }
+            else
+            {
+                for (int y = 0; y < rows; y++) update_pictile(x, y);
+            }
+            for (int y = rows; y < thepic.Height; y++)
+                Log.Error("y of " + y + " exceeds stored paletteindex[" + x + "] pic data. user is " + u_column.Length);
         }
+        if (!direct) return;
+        base_layer!.MarkAllChanged();
+        top_layer!.MarkAllChanged();
     }
 
     /// <summary>

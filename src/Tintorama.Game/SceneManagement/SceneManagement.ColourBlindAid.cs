@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tintorama.Platform;
 
 namespace Tintorama.Game;
@@ -79,9 +80,11 @@ public partial class SceneManagement
         set_gap_free_drawing(!PlayerPrefs.HasKey("gap_free_drawing") || PlayerPrefs.GetInt("gap_free_drawing") != 0, false);
 
     /// <summary>The number tile of an unpainted cell of palette index s: with the aid on, one that also shows the symbol.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Int2 number_tile(int s) => new(symbols_shown ? symbol_number_set : 0, s + 1);
 
     /// <summary>The overlay of a cell still to paint: the cross on a wrong one and the hatching on a highlighted one, with the aid on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Int2 unpainted_overlay(bool lit, bool wrong)
     {
         if (!symbols_shown) return overlay_tile_pair;

@@ -17,7 +17,19 @@ public partial class SceneManagement
     }
 
     /// <summary>Red, green and blue levels as six uppercase hexadecimal digits, e.g. F80800.</summary>
-    internal static string collate_rgb_as_string(int r, int g, int b) => two_digits(r) + two_digits(g) + two_digits(b);
+    internal static string collate_rgb_as_string(int r, int g, int b)
+    {
+        // PERF: the first picture prepared after launch makes a text for each of its distinct
+        // colours, tens of thousands for a large photograph, so levels (0..255) are written
+        // into the text directly.
+        if ((uint)(r | g | b) <= 255) return string.Create(6, (r << 16) | (g << 8) | b, write_hex_digits);
+        return two_digits(r) + two_digits(g) + two_digits(b);
+    }
+
+    private static void write_hex_digits(Span<char> text, int rgb)
+    {
+        for (int i = 5; i >= 0; i--, rgb >>= 4) text[i] = "0123456789ABCDEF"[rgb & 15];
+    }
 
     private static string two_digits(int level)
     {

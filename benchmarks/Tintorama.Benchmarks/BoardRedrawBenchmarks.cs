@@ -1,0 +1,51 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Tintorama.Game;
+using Tintorama.Platform;
+
+namespace Tintorama.Benchmarks;
+
+/// <summary>
+/// A whole-board redraw in the painting view, as when a board opens or another colour is
+/// chosen: every cell's tiles and colour written to the tile map. A board of 512 × 512 must
+/// stay well inside one frame.
+/// </summary>
+public class BoardRedrawBenchmarks
+{
+    private SceneManagement _game = null!;
+    private int _colour;
+
+    [Params(64, 512)]
+    public int Side { get; set; }
+
+    [GlobalSetup]
+    public void OpenBoard()
+    {
+        _game = Controllers.Make(BenchmarkPictures.Photo(Side), 16);
+        for (int step = 1; step <= 8; step++) _game.raster_image_and_set_colors(step);
+        var map = _game.Engine.TileMap;
+        _game.TheCamera = new OrthoCamera { OrthographicSize = Side / 2f + 2, Position = new Vector3(Side / 2f, Side / 2f, 0) };
+        map.AttachCamera(_game.TheCamera);
+        map.Create(Side, Side, 0.98f);
+        map.AddLayer();
+        _game.max_x = _game.max_y = Side;
+        _game.draw_type = new Int2(1, 55);
+        _game.paintmode = "painting";
+        // a few cells painted right and a few wrong, so every branch of the redraw is taken
+        var random = new Random(3);
+        for (int i = 0; i < Side * 4; i++)
+        {
+            int x = random.Next(Side), y = random.Next(Side);
+            int s = _game.solution_colorID_as_paletteindexes[x][y];
+            if (s >= 0) _game.user_colorID_as_paletteindexes[x][y] = i % 2 == 0 ? s : (s + 1) % 16;
+        }
+    }
+
+    [Benchmark]
+    public void RedrawWithAnotherColour()
+    {
+        _colour = (_colour + 1) % 16;
+        _game.paint_color_index = _colour;
+        _game.highlight_active();
+    }
+}

@@ -1,0 +1,89 @@
+using Raylib_cs;
+using Tintorama.Platform;
+using Tintorama.Scene;
+
+namespace Tintorama.Desktop;
+
+/// <summary>
+/// While the preparation overlay covers the screen, gets the board screen ready to be drawn:
+/// the tile map's textures, and the textures of every picture the board's side panel and
+/// palette may show, a few each frame. The first frame of the board then only draws.
+/// </summary>
+internal sealed class BoardWarmUp
+{
+    /// <summary>How long a frame may spend making textures ahead.</summary>
+    private static readonly TimeSpan Slice = TimeSpan.FromMilliseconds(3);
+
+    private readonly GameScene _scene;
+    private readonly TileMapRenderer _tiles;
+    private readonly TextureCache _textures;
+    private readonly Queue<(Picture Picture, bool Smooth)> _pictures = new();
+    private int _preparedGeneration = -1;
+
+    public BoardWarmUp(GameScene scene, TileMapRenderer tiles, TextureCache textures)
+    {
+        _scene = scene;
+        _tiles = tiles;
+        _textures = textures;
+    }
+
+    /// <summary>
+    /// One frame's share, drawn after the frame's own drawing; does nothing unless a board is
+    /// being prepared and the overlay still has frames to come.
+    /// </summary>
+    public void Step(int screenWidth, int screenHeight)
+    {
+        var c = _scene.Controller;
+        // steps 10 to 3: the map exists and the board is two or more steps away
+        if (c.canvasmode != "game" || c.sequence_index < 3 || c.sequence_index > 10) return;
+        TileMap map = _scene.Engine.TileMap;
+        Widget twin = c.is_currently_landscape() ? c.UI_Landscape : c.UI_Portrait;
+        if (map.Generation != _preparedGeneration)
+        {
+            _preparedGeneration = map.Generation;
+            _pictures.Clear();
+            if (Find<BoardViewWidget>(twin) is { } view)
+            {
+                PixelRect r = view.ScreenRect(screenWidth, screenHeight);
+                _tiles.Prepare(map, new Rectangle(r.X, screenHeight - r.Top, r.Width, r.Height));
+            }
+            QueuePictures(twin);
+            return;
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_pictures.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start) < Slice)
+        {
+            var (picture, smooth) = _pictures.Dequeue();
+            _textures.Get(picture, smooth);
+        }
+    }
+
+    /// <summary>Every picture of the twin's widgets, shown or not, and the palette's number and finished pictures.</summary>
+    private void QueuePictures(Widget twin)
+    {
+        var seen = new HashSet<Picture>(ReferenceEqualityComparer.Instance);
+        void Add(Picture? picture, bool smooth)
+        {
+            if (picture is not null && seen.Add(picture)) _pictures.Enqueue((picture, smooth));
+        }
+        void Walk(Widget widget)
+        {
+            if (widget is ImageWidget { Picture: var picture } image) Add(picture, !image.Pixelated);
+            foreach (var child in widget.Children) Walk(child);
+        }
+        Walk(twin);
+        var c = _scene.Controller;
+        bool smoothButtons = c.palette_images_L.Count == 0 || !c.palette_images_L[0].Pixelated;
+        foreach (var picture in c.pics_numbers) Add(picture, smoothButtons);
+        foreach (var picture in c.pics_inverted_numbers) Add(picture, smoothButtons);
+        Add(c.DONE_overlay_pic, smoothButtons);
+    }
+
+    private static T? Find<T>(Widget widget) where T : Widget
+    {
+        if (widget is T found) return found;
+        foreach (var child in widget.Children)
+            if (Find<T>(child) is { } inner) return inner;
+        return null;
+    }
+}
