@@ -27,15 +27,23 @@ internal sealed class BoardWarmUp
         _textures = textures;
     }
 
-    /// <summary>
-    /// One frame's share, drawn after the frame's own drawing; does nothing unless a board is
-    /// being prepared and the overlay still has frames to come.
-    /// </summary>
+    /// <summary>Whether a board is being prepared, the overlay still has frames to come, and something is left to get ready.</summary>
+    public bool Due
+    {
+        get
+        {
+            var c = _scene.Controller;
+            // steps 10 to 3: the map exists and the board is two or more steps away
+            if (c.canvasmode != "game" || c.sequence_index < 3 || c.sequence_index > 10) return false;
+            return _scene.Engine.TileMap.Generation != _preparedGeneration || _pictures.Count > 0;
+        }
+    }
+
+    /// <summary>One frame's share, drawn after the frame's own drawing; does nothing unless <see cref="Due"/>.</summary>
     public void Step(int screenWidth, int screenHeight)
     {
+        if (!Due) return;
         var c = _scene.Controller;
-        // steps 10 to 3: the map exists and the board is two or more steps away
-        if (c.canvasmode != "game" || c.sequence_index < 3 || c.sequence_index > 10) return;
         TileMap map = _scene.Engine.TileMap;
         Widget twin = c.is_currently_landscape() ? c.UI_Landscape : c.UI_Portrait;
         if (map.Generation != _preparedGeneration)

@@ -30,6 +30,12 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     private readonly FrameReport _report = new();
     private readonly Action _poll;
 
+    /// <summary>A frame is drawn at least this often, so a window uncovered by another shows its picture again within a second.</summary>
+    private const int RefreshFrames = 35;
+
+    private int _drawnSignature;
+    private int _framesSinceDrawn = RefreshFrames;
+
     public FrameLoop(Options options, GameScene scene, WidgetRenderer renderer, TextureCache textures, BoardWarmUp boardWarmUp,
         AudioPlayer audio, ILog log, ScriptPlayer? script)
     {
@@ -111,16 +117,34 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     private static double SinceLaunchMs() =>
         (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
+    /// <summary>
+    /// Ends the frame, drawing it when it would look different from the one on screen (or when
+    /// the board's warm-up has work, or when nothing was drawn for a while).
+    /// </summary>
     /// <param name="stepRan">a preparation step ran this frame; the board's warm-up then waits for a lighter one.</param>
+    // PERF: a software renderer spends several milliseconds on every frame it draws, and a
+    // player thinking over the board changes nothing for many frames in a row.
     private void Draw(bool stepRan)
+    {
+        int signature = FrameSignature.Of(_scene.Root, _engine.Screen.Width, _engine.Screen.Height, _scene.Events, _engine.TileMap, _renderer.ShowsPointer);
+        bool warmUp = !stepRan && _boardWarmUp.Due;
+        if (signature != _drawnSignature || warmUp || ++_framesSinceDrawn >= RefreshFrames)
+        {
+            Render(warmUp);
+            _drawnSignature = signature;
+        }
+        _engine.Clock.FrameCount++;
+    }
+
+    private void Render(bool warmUp)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Background);
         _renderer.Draw(_scene.Root, _engine.Screen.Width, _engine.Screen.Height, _scene.Events);
-        if (!stepRan) _boardWarmUp.Step(_engine.Screen.Width, _engine.Screen.Height);
+        if (warmUp) _boardWarmUp.Step(_engine.Screen.Width, _engine.Screen.Height);
         Raylib.EndDrawing();
         _textures.EndFrame();
-        _engine.Clock.FrameCount++;
+        _framesSinceDrawn = 0;
     }
 
     private static int Fail(string failure)
@@ -151,6 +175,8 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     /// <summary>The frame just shown, as a PNG; read back after the swap, which is what was on screen.</summary>
     public void SaveShot(string path)
     {
+        // a frame left undrawn shows the one before it; the picture taken must be this one
+        if (_framesSinceDrawn > 0) Render(warmUp: false);
         Image image = Raylib.LoadImageFromScreen();
         try
         {

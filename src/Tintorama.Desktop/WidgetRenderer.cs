@@ -46,6 +46,11 @@ internal sealed class WidgetRenderer
     public void AddPainter<T>(Action<T, Rectangle> painter) where T : Widget =>
         _painters[typeof(T)] = (w, r) => painter((T)w, r);
 
+    /// <summary>Whether the widget shows the pointer: a control lights up when hovered and darkens when pressed, a slider's handle too.</summary>
+    public bool ShowsPointer(Widget widget) => widget.Interactive && !Painted(widget);
+
+    private bool Painted(Widget widget) => _painters.ContainsKey(widget.GetType());
+
     /// <summary>Draws the tree; <paramref name="events"/> tells which control is hovered or pressed.</summary>
     public void Draw(Widget root, int screenWidth, int screenHeight, UiEvents events)
     {
@@ -79,7 +84,7 @@ internal sealed class WidgetRenderer
         Rectangle rect = ToWindow(widget.ScreenRect(_screenW, _screenH));
 
         float scale = 1f;
-        if (widget.Interactive && widget is not SliderWidget && !_painters.ContainsKey(widget.GetType()))
+        if (widget.Interactive && widget is not SliderWidget && !Painted(widget))
         {
             if (events.Pressed == widget && events.Hovered == widget)
             {

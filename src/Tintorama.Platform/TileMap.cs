@@ -140,6 +140,7 @@ public sealed class TileLayer
     /// <summary>Tells the drawing code that every cell may have changed.</summary>
     public void MarkAllChanged()
     {
+        Version++;
         _allChanged = true;
         _changed.Clear();
     }
@@ -197,6 +198,9 @@ public sealed class TileLayer
         MarkChanged(x, y);
     }
 
+    /// <summary>Grows at every change of a cell, so drawing code can tell whether anything changed.</summary>
+    public long Version { get; private set; }
+
     /// <summary>
     /// Hands the cells changed since the last call to the drawing code (as indices y × width + x);
     /// returns false with no list when so much changed that the whole layer should be redrawn.
@@ -218,6 +222,7 @@ public sealed class TileLayer
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkChanged(int x, int y)
     {
+        Version++;
         if (!_allChanged) NoteChanged(x, y);
     }
 
