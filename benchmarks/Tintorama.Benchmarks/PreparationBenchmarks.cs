@@ -79,4 +79,18 @@ internal static class Controllers
             filtered_image_chosen_translated_to_DB = new Int2(-1, -1),
         };
     }
+
+    /// <summary>
+    /// Gives every widget field of the controller a plain widget of its type, so that board
+    /// operations that also write texts and marks (a tap's completion text) run without the scene.
+    /// </summary>
+    public static SceneManagement WithStandInWidgets(SceneManagement game)
+    {
+        foreach (var field in typeof(SceneManagement).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (typeof(Widget).IsAssignableFrom(field.FieldType))
+                field.SetValue(game, Activator.CreateInstance(field.FieldType, field.Name));
+        }
+        return game;
+    }
 }

@@ -24,7 +24,7 @@ public class TapBenchmarks
     [GlobalSetup]
     public void OpenBoard()
     {
-        _game = Controllers.Make(BenchmarkPictures.Photo(Side), 16);
+        _game = Controllers.WithStandInWidgets(Controllers.Make(BenchmarkPictures.Photo(Side), 16));
         for (int step = 1; step <= 8; step++) _game.raster_image_and_set_colors(step);
         var map = _game.Engine.TileMap;
         _game.TheCamera = new OrthoCamera { OrthographicSize = Side / 2f + 2, Position = new Vector3(Side / 2f, Side / 2f, 0) };
