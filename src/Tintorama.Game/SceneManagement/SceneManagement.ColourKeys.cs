@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tintorama.Game;
 
 // Colour keys, distances and ordering: the small pure operations with which the
@@ -17,6 +19,7 @@ public partial class SceneManagement
     }
 
     /// <summary>Red, green and blue levels as six uppercase hexadecimal digits, e.g. F80800.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static string collate_rgb_as_string(int r, int g, int b)
     {
         // PERF: the first picture prepared after launch makes a text for each of its distinct
@@ -26,6 +29,7 @@ public partial class SceneManagement
         return two_digits(r) + two_digits(g) + two_digits(b);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void write_hex_digits(Span<char> text, int rgb)
     {
         for (int i = 5; i >= 0; i--, rgb >>= 4) text[i] = "0123456789ABCDEF"[rgb & 15];
@@ -38,10 +42,13 @@ public partial class SceneManagement
     }
 
     /// <summary>The colour key of a colour's channel levels; alpha takes no part.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static string text_for_color(Color thecolor)
     {
         int r = channel_level(thecolor.r), g = channel_level(thecolor.g), b = channel_level(thecolor.b);
         // PERF: quantised colours (all the rasterisation makes) share one key text per colour.
+        // These key operations run tens of thousands of times in a row the first time a large
+        // picture is prepared, too soon for the tiered compiler: they are compiled optimised at once.
         if (is_quantised(r, g, b)) return quantised_key_text(quantised_key(r, g, b));
         return collate_rgb_as_string(r, g, b);
     }
@@ -152,6 +159,7 @@ public partial class SceneManagement
     /// The colour key text of a quantised colour by its 15-bit index. The texts are made once
     /// per process and shared: a key is an immutable text, so every map may hold the same one.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static string quantised_key_text(int key)
     {
         // PERF: the lookup map needs one text per distinct colour of every picture prepared;
