@@ -80,9 +80,9 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
             // Closing the window with a board open keeps what was painted since the last save.
             else _scene.Controller.save_if_board_open();
             bool stepRan = step >= 1 && _scene.Controller.sequence_index != step;
-            Draw(stepRan);
+            bool drawn = Draw(stepRan);
             _audio.PlayPending(_engine.Sound);
-            if (_script is null) _live.Sample(); // what the swap's own poll saw
+            if (_script is null && drawn) _live.Sample(); // what the swap's own poll saw
             _script?.AfterFrame(this);
 
             bool last = closing || _engine.Application.QuitRequested || _script?.Finished == true
@@ -119,21 +119,24 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
 
     /// <summary>
     /// Ends the frame, drawing it when it would look different from the one on screen (or when
-    /// the board's warm-up has work, or when nothing was drawn for a while).
+    /// the board's warm-up has work, or when nothing was drawn for a while); whether it was
+    /// drawn, and so whether the swap read the window's input.
     /// </summary>
     /// <param name="stepRan">a preparation step ran this frame; the board's warm-up then waits for a lighter one.</param>
     // PERF: a software renderer spends several milliseconds on every frame it draws, and a
     // player thinking over the board changes nothing for many frames in a row.
-    private void Draw(bool stepRan)
+    private bool Draw(bool stepRan)
     {
         int signature = FrameSignature.Of(_scene.Root, _engine.Screen.Width, _engine.Screen.Height, _scene.Events, _engine.TileMap, _renderer.ShowsPointer);
         bool warmUp = !stepRan && _boardWarmUp.Due;
-        if (signature != _drawnSignature || warmUp || ++_framesSinceDrawn >= RefreshFrames)
+        bool draw = signature != _drawnSignature || warmUp || ++_framesSinceDrawn >= RefreshFrames;
+        if (draw)
         {
             Render(warmUp);
             _drawnSignature = signature;
         }
         _engine.Clock.FrameCount++;
+        return draw;
     }
 
     private void Render(bool warmUp)
