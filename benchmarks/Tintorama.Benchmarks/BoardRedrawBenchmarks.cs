@@ -21,16 +21,7 @@ public class BoardRedrawBenchmarks
     [GlobalSetup]
     public void OpenBoard()
     {
-        _game = Controllers.WithStandInWidgets(Controllers.Make(BenchmarkPictures.Photo(Side), 16));
-        for (int step = 1; step <= 8; step++) _game.raster_image_and_set_colors(step);
-        var map = _game.Engine.TileMap;
-        _game.TheCamera = new OrthoCamera { OrthographicSize = Side / 2f + 2, Position = new Vector3(Side / 2f, Side / 2f, 0) };
-        map.AttachCamera(_game.TheCamera);
-        map.Create(Side, Side, 0.98f);
-        map.AddLayer();
-        _game.max_x = _game.max_y = Side;
-        _game.draw_type = new Int2(1, 55);
-        _game.paintmode = "painting";
+        _game = Controllers.OpenBoard(Side);
         // a few cells painted right and a few wrong, so every branch of the redraw is taken
         var random = new Random(3);
         for (int i = 0; i < Side * 4; i++)

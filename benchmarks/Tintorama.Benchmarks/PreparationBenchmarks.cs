@@ -81,6 +81,25 @@ internal static class Controllers
     }
 
     /// <summary>
+    /// A prepared photo-like board of side × side cells with 16 colours, its tile map and
+    /// camera made, in the painting view: what a tap or a redraw works on.
+    /// </summary>
+    public static SceneManagement OpenBoard(int side)
+    {
+        var game = WithStandInWidgets(Make(BenchmarkPictures.Photo(side), 16));
+        for (int step = 1; step <= 8; step++) game.raster_image_and_set_colors(step);
+        var map = game.Engine.TileMap;
+        game.TheCamera = new OrthoCamera { OrthographicSize = side / 2f + 2, Position = new System.Numerics.Vector3(side / 2f, side / 2f, 0) };
+        map.AttachCamera(game.TheCamera);
+        map.Create(side, side, 0.98f);
+        map.AddLayer();
+        game.max_x = game.max_y = side;
+        game.draw_type = new Int2(1, 55);
+        game.paintmode = "painting";
+        return game;
+    }
+
+    /// <summary>
     /// Gives every widget field of the controller a plain widget of its type, so that board
     /// operations that also write texts and marks (a tap's completion text) run without the scene.
     /// </summary>

@@ -106,16 +106,8 @@ internal sealed class TileMapRenderer : IDisposable
     public void Prepare(TileMap map, Rectangle board)
     {
         if (map.Layer(0) is null || map.Width < 1) return;
-        if (map.Generation != _generation || map.Width != _width || map.Height != _height)
-        {
-            // as in Sync, but the layers' changes are left for the first real draw to take
-            if (_base.Id != 0) Raylib.UnloadTexture(_base);
-            _width = map.Width;
-            _height = map.Height;
-            _generation = map.Generation;
-            _pixels = new byte[_width * _height * 4];
-            _base = CreateTexture(_width, _height);
-        }
+        // the layers' changes are left for the first real draw to take
+        if (IsNewMap(map)) NewBaseTexture(map, colours: null);
         EnsureView(board);
         var unseen = new RColor(255, 255, 255, 0);
         var spot = new Rectangle(0, 0, 1, 1);
@@ -273,17 +265,11 @@ internal sealed class TileMapRenderer : IDisposable
     /// </summary>
     private bool Sync(TileMap map, TileLayer layer0)
     {
-        if (map.Generation != _generation || map.Width != _width || map.Height != _height)
+        if (IsNewMap(map))
         {
-            if (_base.Id != 0) Raylib.UnloadTexture(_base);
-            _width = map.Width;
-            _height = map.Height;
-            _generation = map.Generation;
-            _pixels = new byte[_width * _height * 4];
             layer0.TakeChanges(_changes);
             map.Layer(1)?.TakeChanges(_overlayChanges);
-            layer0.CopyColorsTopDown(_pixels);
-            _base = CreateTexture(_width, _height);
+            NewBaseTexture(map, layer0);
             return true;
         }
         bool partial = layer0.TakeChanges(_changes);
@@ -301,6 +287,20 @@ internal sealed class TileMapRenderer : IDisposable
         if (!overlayPartial) return true;
         foreach (int index in _overlayChanges) _dirtyCells.Add(index);
         return false;
+    }
+
+    private bool IsNewMap(TileMap map) => map.Generation != _generation || map.Width != _width || map.Height != _height;
+
+    /// <summary>A base texture of the map's size, with the layer's colours (or none yet).</summary>
+    private void NewBaseTexture(TileMap map, TileLayer? colours)
+    {
+        if (_base.Id != 0) Raylib.UnloadTexture(_base);
+        _width = map.Width;
+        _height = map.Height;
+        _generation = map.Generation;
+        _pixels = new byte[_width * _height * 4];
+        colours?.CopyColorsTopDown(_pixels);
+        _base = CreateTexture(_width, _height);
     }
 
     private void UploadAll(TileLayer layer)
