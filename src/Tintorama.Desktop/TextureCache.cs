@@ -10,7 +10,10 @@ namespace Tintorama.Desktop;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    /// <summary>Frames a texture may go undrawn before it is unloaded (about ten seconds at 35 frames a second).</summary>
+    /// <summary>
+    /// Drawn frames a texture may go unused in before it is unloaded: about ten seconds while
+    /// the screen changes at 35 frames a second; a screen at rest draws only one frame a second.
+    /// </summary>
     private const long IdleFrames = 350;
 
     private sealed class Entry
@@ -55,7 +58,7 @@ internal sealed class TextureCache : IDisposable
         return entry.Texture;
     }
 
-    /// <summary>Ends a frame: unloads textures that have not been drawn for a while.</summary>
+    /// <summary>Ends a drawn frame: unloads textures that have not been drawn for a while.</summary>
     public void EndFrame()
     {
         _frame++;
