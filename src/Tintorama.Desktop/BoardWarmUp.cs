@@ -39,8 +39,9 @@ internal sealed class BoardWarmUp
         }
     }
 
-    /// <summary>One frame's share, drawn after the frame's own drawing; does nothing unless <see cref="Due"/>.</summary>
-    public void Step(int screenWidth, int screenHeight)
+    /// <summary>One frame's share, after the frame is drawn; does nothing unless <see cref="Due"/>.</summary>
+    /// <param name="screen">the texture frames are drawn into.</param>
+    public void Step(int screenWidth, int screenHeight, FrameTexture screen)
     {
         if (!Due) return;
         var c = _scene.Controller;
@@ -53,7 +54,7 @@ internal sealed class BoardWarmUp
             if (Find<BoardViewWidget>(twin) is { } view)
             {
                 PixelRect r = view.ScreenRect(screenWidth, screenHeight);
-                _tiles.Prepare(map, new Rectangle(r.X, screenHeight - r.Top, r.Width, r.Height));
+                _tiles.Prepare(map, new Rectangle(r.X, screenHeight - r.Top, r.Width, r.Height), screen);
             }
             QueuePictures(twin);
             return;

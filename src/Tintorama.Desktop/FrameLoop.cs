@@ -19,7 +19,9 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     private readonly EngineContext _engine;
     private readonly WidgetRenderer _renderer;
     private readonly TextureCache _textures;
+    private readonly TileMapRenderer _tiles;
     private readonly BoardWarmUp _boardWarmUp;
+    private readonly FrameTexture _frame = new();
     private readonly AudioPlayer _audio;
     private readonly ILog _log;
     private readonly ScriptPlayer? _script;
@@ -30,15 +32,16 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     private readonly FrameReport _report = new();
     private readonly Action _poll;
 
-    /// <summary>A frame is drawn at least this often, so a window uncovered by another shows its picture again within a second.</summary>
+    /// <summary>A frame is shown at least this often, so a window uncovered by another shows its picture again within a second.</summary>
     private const int RefreshFrames = 35;
 
-    private int _drawnSignature;
-    private int _framesSinceDrawn = RefreshFrames;
+    private readonly ScreenDamage _damage = new();
+    private int _framesSinceShown = RefreshFrames;
 
-    public FrameLoop(Options options, GameScene scene, WidgetRenderer renderer, TextureCache textures, BoardWarmUp boardWarmUp,
-        AudioPlayer audio, ILog log, ScriptPlayer? script)
+    public FrameLoop(Options options, GameScene scene, WidgetRenderer renderer, TextureCache textures, TileMapRenderer tiles,
+        BoardWarmUp boardWarmUp, AudioPlayer audio, ILog log, ScriptPlayer? script)
     {
+        _tiles = tiles;
         _boardWarmUp = boardWarmUp;
         _options = options;
         _scene = scene;
@@ -80,9 +83,9 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
             // Closing the window with a board open keeps what was painted since the last save.
             else _scene.Controller.save_if_board_open();
             bool stepRan = step >= 1 && _scene.Controller.sequence_index != step;
-            bool drawn = Draw(stepRan);
+            bool shown = Draw(stepRan);
             _audio.PlayPending(_engine.Sound);
-            if (_script is null && drawn) _live.Sample(); // what the swap's own poll saw
+            if (_script is null && shown) _live.Sample(); // what the swap's own poll saw
             _script?.AfterFrame(this);
 
             bool last = closing || _engine.Application.QuitRequested || _script?.Finished == true
@@ -103,7 +106,11 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
         return 0;
     }
 
-    public void Dispose() => _live.Dispose();
+    public void Dispose()
+    {
+        _frame.Dispose();
+        _live.Dispose();
+    }
 
     /// <summary>Files dropped on the window become the player's own pictures while the chooser shows; elsewhere they are let go.</summary>
     private void TakeDroppedFiles()
@@ -118,37 +125,67 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
         (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>
-    /// Ends the frame, drawing it when it would look different from the one on screen (or when
-    /// the board's warm-up has work, or when nothing was drawn for a while); whether it was
-    /// drawn, and so whether the swap read the window's input.
+    /// Ends the frame: draws what changed since the last one (the widgets that look different
+    /// and the board's cells that changed, or all of it when much changed) and shows it, or
+    /// shows nothing when it would look the same as the one on screen, unless none was shown
+    /// for a while; whether it was shown, and so whether the swap read the window's input.
     /// </summary>
     /// <param name="stepRan">a preparation step ran this frame; the board's warm-up then waits for a lighter one.</param>
-    // PERF: a software renderer spends several milliseconds on every frame it draws, and a
-    // player thinking over the board changes nothing for many frames in a row.
+    // PERF: a software renderer spends several milliseconds on every whole frame it draws; a
+    // player thinking over the board changes nothing for many frames in a row, and a tap
+    // changes a cell and a number or two.
     private bool Draw(bool stepRan)
     {
-        int signature = FrameSignature.Of(_scene.Root, _engine.Screen.Width, _engine.Screen.Height, _scene.Events, _engine.TileMap, _renderer.ShowsPointer);
-        bool warmUp = !stepRan && _boardWarmUp.Due;
-        bool draw = signature != _drawnSignature || warmUp || ++_framesSinceDrawn >= RefreshFrames;
-        if (draw)
+        int width = _engine.Screen.Width, height = _engine.Screen.Height;
+        bool drawn = Compose(width, height);
+        if (!stepRan && _boardWarmUp.Due) _boardWarmUp.Step(width, height, _frame);
+        bool show = drawn || ++_framesSinceShown >= RefreshFrames;
+        if (show)
         {
-            Render(warmUp);
-            _drawnSignature = signature;
+            _frame.Present();
+            _framesSinceShown = 0;
         }
         _engine.Clock.FrameCount++;
-        return draw;
+        return show;
     }
 
-    private void Render(bool warmUp)
+    /// <summary>Draws into the frame texture what changed since the frame it holds; false when nothing did.</summary>
+    private bool Compose(int width, int height)
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Background);
-        _renderer.Draw(_scene.Root, _engine.Screen.Width, _engine.Screen.Height, _scene.Events);
-        if (warmUp) _boardWarmUp.Step(_engine.Screen.Width, _engine.Screen.Height);
-        Raylib.EndDrawing();
-        _textures.EndFrame();
-        _framesSinceDrawn = 0;
+        bool fresh = _frame.Fit(width, height);
+        IReadOnlyList<Rectangle>? damage = _damage.Compare(_scene.Root, width, height, _scene.Events, _renderer.ShowsPointer);
+        // the board's own texture is brought up to date first: it is drawn into the frame as one picture
+        Rectangle? boardChange = ShownBoard(_scene.Root) is { } view
+            ? _tiles.Refresh(_engine.TileMap, ToRaylib(UiDump.WindowRect(view, width, height)), width, height)
+            : null;
+        List<Rectangle>? parts = fresh || damage is null ? null
+            : Rects.Parts(boardChange is { } b ? damage.Append(b) : damage, width, height);
+        if (parts is null) DrawPart(width, height, null);
+        else if (parts.Count == 0) return false;
+        else foreach (var part in parts) DrawPart(width, height, part);
+        // textures not drawn for a while are let go; a part drawn leaves most of them out
+        if (parts is null) _textures.EndFrame();
+        return true;
     }
+
+    /// <summary>The tree drawn into the frame texture, all of it or only within <paramref name="part"/>.</summary>
+    private void DrawPart(int width, int height, Rectangle? part)
+    {
+        _frame.Begin(part, Background);
+        _renderer.Draw(_scene.Root, width, height, _scene.Events, part);
+        FrameTexture.End();
+    }
+
+    private static BoardViewWidget? ShownBoard(Widget widget)
+    {
+        if (!widget.Active) return null;
+        if (widget is BoardViewWidget board) return board;
+        foreach (var child in widget.Children)
+            if (ShownBoard(child) is { } found) return found;
+        return null;
+    }
+
+    private static Rectangle ToRaylib(PixelRect r) => new(r.X, r.Y, r.Width, r.Height);
 
     private static int Fail(string failure)
     {
@@ -175,12 +212,10 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
 
     public void SaveState(string path) => StateDump.Save(path, _scene.Controller, _engine, _log);
 
-    /// <summary>The frame just shown, as a PNG; read back after the swap, which is what was on screen.</summary>
+    /// <summary>The frame on screen, as a PNG: the frame texture, which every frame shown is a copy of.</summary>
     public void SaveShot(string path)
     {
-        // a frame left undrawn shows the one before it; the picture taken must be this one
-        if (_framesSinceDrawn > 0) Render(warmUp: false);
-        Image image = Raylib.LoadImageFromScreen();
+        Image image = _frame.Read();
         try
         {
             AtomicFile.Replace(path, ".png", temp =>

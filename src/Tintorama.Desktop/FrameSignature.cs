@@ -3,45 +3,23 @@ using Tintorama.Platform;
 namespace Tintorama.Desktop;
 
 /// <summary>
-/// A hash of everything a frame's picture is drawn from: the screen's size, every shown
-/// widget with each property that changes how it looks, how the pointer shows on controls,
-/// and the tile map's size, content changes and camera. Two frames with the same signature
-/// look the same, so the second need not be drawn again.
+/// A hash of a shown widget's look: what it is, each property that changes how it is
+/// drawn, and how the pointer shows on it. A widget with the same hash as when it was last
+/// drawn looks the same, unless its place or what it inherits changed.
 /// </summary>
 internal static class FrameSignature
 {
+    /// <summary>A shown widget's own look, without its children's: what it is and each property that changes how it is drawn.</summary>
     /// <param name="pointerShows">whether the renderer shows the pointer on a widget (lighter when hovered, darker when pressed).</param>
-    public static int Of(Widget root, int screenWidth, int screenHeight, UiEvents events, TileMap map, Func<Widget, bool> pointerShows)
+    public static int OfWidget(Widget widget, UiEvents events, Func<Widget, bool> pointerShows)
     {
         var hash = new HashCode();
-        hash.Add(screenWidth);
-        hash.Add(screenHeight);
-        AddMap(ref hash, map);
-        AddTree(ref hash, root, events, pointerShows);
+        AddWidget(ref hash, widget, events, pointerShows);
         return hash.ToHashCode();
     }
 
-    private static void AddMap(ref HashCode hash, TileMap map)
+    private static void AddWidget(ref HashCode hash, Widget widget, UiEvents events, Func<Widget, bool> pointerShows)
     {
-        hash.Add(map.Generation);
-        hash.Add(map.Width);
-        hash.Add(map.Height);
-        hash.Add(map.TileSize);
-        if (map.Camera is { } camera)
-        {
-            hash.Add(camera.Position);
-            hash.Add(camera.OrthographicSize);
-        }
-        foreach (var layer in map.Layers)
-        {
-            hash.Add(layer.Ambient);
-            hash.Add(layer.Version);
-        }
-    }
-
-    private static void AddTree(ref HashCode hash, Widget widget, UiEvents events, Func<Widget, bool> pointerShows)
-    {
-        if (!widget.Active) return;
         hash.Add(widget);
         hash.Add(widget.Placement);
         hash.Add(widget.Rotation);
@@ -89,6 +67,5 @@ internal static class FrameSignature
                 break;
         }
         hash.Add(widget.Children.Count);
-        foreach (var child in widget.Children) AddTree(ref hash, child, events, pointerShows);
     }
 }

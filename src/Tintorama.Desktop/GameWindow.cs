@@ -43,9 +43,9 @@ internal static class GameWindow
             // first: the first board opening would otherwise spend its frames compiling.
             var warmUp = new CodeWarmUp([typeof(SceneManagement).Assembly, typeof(TileMap).Assembly, typeof(GameScene).Assembly, typeof(GameWindow).Assembly]);
             warmUp.Start();
-            renderer.AddPainter<BoardViewWidget>((_, rect) => tiles.Draw(engine.TileMap, rect, engine.Screen.Width, engine.Screen.Height));
+            renderer.AddPainter<BoardViewWidget>((_, rect) => tiles.Draw(rect));
             var player = script is null ? null : new ScriptPlayer(script);
-            using var loop = new FrameLoop(options, scene, renderer, textures, new BoardWarmUp(scene, tiles, textures), audio, log, player);
+            using var loop = new FrameLoop(options, scene, renderer, textures, tiles, new BoardWarmUp(scene, tiles, textures), audio, log, player);
             return loop.Run();
         }
         finally

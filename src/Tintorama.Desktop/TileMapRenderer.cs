@@ -47,7 +47,7 @@ internal sealed class TileMapRenderer : IDisposable
     private int _width, _height, _generation = -1;
 
     /// <summary>What the cached view was drawn for; any difference draws it anew.</summary>
-    private readonly record struct ViewKey(int Generation, Vector3 Camera, float Size, Rectangle Board, int ScreenHeight);
+    private readonly record struct ViewKey(int Generation, Vector3 Camera, float Size, Rectangle Board, int ScreenHeight, float TileSize, PColor Ambient);
 
     /// <param name="styles">the pictures of the cell styles of tile set 1, by tile number.</param>
     public TileMapRenderer(FontCache fonts, TextureCache textures, IEnumerable<(int Tile, Picture Picture)> styles)
@@ -57,19 +57,24 @@ internal sealed class TileMapRenderer : IDisposable
         _textures = textures;
     }
 
-    /// <summary>Draws the map into <paramref name="board"/> (window pixels, y downwards) as the camera sees it.</summary>
+    /// <summary>
+    /// Brings the board as seen up to date for the map shown in <paramref name="board"/>
+    /// (window pixels, y downwards), before the frame is drawn; the part of the window that
+    /// changed (null when nothing did), which is all of <paramref name="board"/> when the
+    /// camera, the board's place or the whole map changed.
+    /// </summary>
     /// <remarks>
     /// PERF: the board as seen is kept in a render texture of the board's size and drawn as
     /// one quad; it is drawn anew only when the camera, the board's place or the map changes,
     /// and a tap redraws only its cell in it.
     /// </remarks>
-    public void Draw(TileMap map, Rectangle board, int screenWidth, int screenHeight)
+    public Rectangle? Refresh(TileMap map, Rectangle board, int screenWidth, int screenHeight)
     {
-        if (map.Camera is not { } camera || map.Layer(0) is not { } layer0 || map.Width < 1) return;
+        if (map.Camera is not { } camera || map.Layer(0) is not { } layer0 || map.Width < 1) return null;
         bool all = Sync(map, layer0);
-        var key = new ViewKey(_generation, camera.Position, camera.OrthographicSize, board, screenHeight);
+        var key = new ViewKey(_generation, camera.Position, camera.OrthographicSize, board, screenHeight, map.TileSize, map.Layer(1)?.Ambient ?? PColor.White);
         var frame = Frame.Of(camera, board, screenWidth, screenHeight);
-
+        Rectangle? changed = null;
         Rlgl.DrawRenderBatchActive();
         if (EnsureView(board) || all || key != _drawn || _dirtyCells.Count > 512)
         {
@@ -78,6 +83,7 @@ internal sealed class TileMapRenderer : IDisposable
             DrawCells(map, frame, VisibleCells(map, frame));
             Raylib.EndTextureMode();
             _drawn = key;
+            changed = board;
         }
         else if (_dirtyCells.Count > 0)
         {
@@ -88,22 +94,41 @@ internal sealed class TileMapRenderer : IDisposable
                 var cell = frame.Cell(x, y);
                 Raylib.DrawRectangleRec(cell, ToRaylib(layer0.GetColor(x, y)));
                 DrawCells(map, frame, (x, x, y, y));
+                changed = changed is { } sofar ? Rects.Union(sofar, cell) : cell;
             }
             Raylib.EndTextureMode();
+            if (changed is { } cells) changed = WindowArea(cells, board);
         }
         _dirtyCells.Clear();
+        return changed;
+    }
+
+    /// <summary>Draws the board as seen, brought up to date by <see cref="Refresh"/>, into <paramref name="board"/>.</summary>
+    public void Draw(Rectangle board)
+    {
+        if (_view.Id == 0) return;
         var source = new Rectangle(0, 0, _view.Texture.Width, -_view.Texture.Height);
         Raylib.DrawTextureRec(_view.Texture, source, new Vector2(board.X, board.Y), RColor.White);
+    }
+
+    /// <summary>Cells' rectangle in the view as whole window pixels, a pixel wider all round for the edges' smoothing, within the board.</summary>
+    private static Rectangle? WindowArea(Rectangle cells, Rectangle board)
+    {
+        float x0 = Math.Max(board.X, MathF.Floor(board.X + cells.X) - 1f);
+        float y0 = Math.Max(board.Y, MathF.Floor(board.Y + cells.Y) - 1f);
+        float x1 = Math.Min(board.X + board.Width, MathF.Ceiling(board.X + cells.X + cells.Width) + 1f);
+        float y1 = Math.Min(board.Y + board.Height, MathF.Ceiling(board.Y + cells.Y + cells.Height) + 1f);
+        return x1 > x0 && y1 > y0 ? new Rectangle(x0, y0, x1 - x0, y1 - y0) : null;
     }
 
     /// <summary>
     /// Gets ready for a board of the map's size shown in <paramref name="board"/> while
     /// something else covers the screen: makes the colour texture and the view's render texture,
     /// and draws once, invisibly, each kind of thing the board's first frame draws (colours,
-    /// tiles and numbers into the view, the view onto the screen), so that frame finds the
+    /// tiles and numbers into the view, the view into the frame's texture <paramref name="screen"/>), so that frame finds the
     /// driver ready. The colours themselves go up at the first real draw.
     /// </summary>
-    public void Prepare(TileMap map, Rectangle board)
+    public void Prepare(TileMap map, Rectangle board, FrameTexture screen)
     {
         if (map.Layer(0) is null || map.Width < 1) return;
         // the layers' changes are left for the first real draw to take
@@ -117,8 +142,9 @@ internal sealed class TileMapRenderer : IDisposable
         Raylib.DrawTexturePro(_textures.Get(_atlas, smooth: true), spot, spot, Vector2.Zero, 0f, unseen);
         Raylib.DrawTextEx(_fonts.Get(bold: true).Font, "8", Vector2.Zero, 12f, 0f, unseen);
         Raylib.EndTextureMode();
+        screen.Begin(null, background: null);
         Raylib.DrawTexturePro(_view.Texture, spot, new Rectangle(board.X, board.Y, 1, 1), Vector2.Zero, 0f, unseen);
-        Rlgl.DrawRenderBatchActive();
+        FrameTexture.End();
     }
 
     /// <summary>The camera's mapping of map units to pixels of the cached view (y downwards, origin at the board's corner).</summary>
@@ -219,10 +245,56 @@ internal sealed class TileMapRenderer : IDisposable
                 float w = _numberWidths[tile.y] * fontSize;
                 float centreX = originX + (x + (symbol ? 0.36f : 0.5f)) * ppu;
                 var at = new Vector2(centreX - w / 2f, originY - (y + 0.5f) * ppu - fontSize / 2f);
-                Raylib.DrawTextEx(font.Font, _numbers[tile.y], at, fontSize, 0f, ink);
+                DrawNumber(font.Font, tile.y, at, fontSize, ink);
             }
         }
         if (anySymbol) DrawSymbols(layer0, x0, x1, y0, y1, originX, originY, ppu, ink);
+    }
+
+    /// <summary>One cell's number, glyph by glyph, placed exactly as raylib's text drawing places it.</summary>
+    // PERF: a board of small cells shows thousands of numbers at once; going through the text
+    // drawing (the string handed over and its glyphs looked up each time) made a 64 × 64
+    // board's first frame 15 ms longer.
+    private void DrawNumber(Font font, int number, Vector2 at, float fontSize, RColor ink)
+    {
+        if (_glyphFont != font.Texture.Id || _glyphCount != font.GlyphCount) MeasureNumberGlyphs(font);
+        float scale = fontSize / font.BaseSize;
+        foreach (var g in _numberGlyphs[number])
+        {
+            var dest = new Rectangle(at.X + g.X * scale, at.Y + g.Y * scale, g.Source.Width * scale, g.Source.Height * scale);
+            Raylib.DrawTexturePro(font.Texture, g.Source, dest, Vector2.Zero, 0f, ink);
+        }
+    }
+
+    /// <summary>Where each glyph of a number sits, in the font's own pixels from the number's corner, and where it is in the atlas.</summary>
+    private readonly record struct NumberGlyph(Rectangle Source, float X, float Y);
+
+    private NumberGlyph[][] _numberGlyphs = [];
+    private uint _glyphFont;
+    private int _glyphCount;
+
+    private unsafe void MeasureNumberGlyphs(Font font)
+    {
+        LoadedFont loaded = _fonts.Get(bold: true);
+        float pad = font.GlyphPadding;
+        _numberGlyphs = new NumberGlyph[_numbers.Length][];
+        for (int n = 0; n < _numbers.Length; n++)
+        {
+            var glyphs = new List<NumberGlyph>();
+            float advance = 0f;
+            foreach (char digit in _numbers[n])
+            {
+                int index = Math.Max(0, loaded.IndexOf(digit));
+                Rectangle rec = font.Recs[index];
+                GlyphInfo info = font.Glyphs[index];
+                var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+                glyphs.Add(new NumberGlyph(source, advance + info.OffsetX - pad, info.OffsetY - pad));
+                advance += info.AdvanceX == 0 ? rec.Width : info.AdvanceX;
+            }
+            _numberGlyphs[n] = [.. glyphs];
+        }
+        _glyphFont = font.Texture.Id;
+        _glyphCount = font.GlyphCount;
     }
 
     // PERF: the symbols come after all the numbers, so each kind is one run of quads from one

@@ -51,8 +51,32 @@ internal sealed class WidgetRenderer
 
     private bool Painted(Widget widget) => _painters.ContainsKey(widget.GetType());
 
+    /// <summary>
+    /// How a control answers the pointer, for it and everything below it: lighter when
+    /// hovered, darker and a little smaller while pressed (a slider's handle answers alone).
+    /// </summary>
+    internal static (float Light, float Scale) Feedback(Widget widget, UiEvents events, bool showsPointer)
+    {
+        if (!showsPointer || widget is SliderWidget || events.Hovered != widget) return (0f, 1f);
+        if (events.Pressed == widget) return (-PressDarken, PressScale);
+        return events.Pressed is null ? (HoverLighten, 1f) : (0f, 1f);
+    }
+
+    /// <summary>
+    /// The turn and press shrink of a widget drawn in <paramref name="rect"/>, about its centre,
+    /// in window pixels; identity when it has neither. What the renderer applies to it and below.
+    /// </summary>
+    internal static Matrix3x2 Turn(Widget widget, Rectangle rect, float scale)
+    {
+        if (widget.Rotation == 0f && scale == 1f) return Matrix3x2.Identity;
+        var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        return Matrix3x2.CreateTranslation(-centre) * Matrix3x2.CreateScale(scale)
+            * Matrix3x2.CreateRotation(-widget.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(centre);
+    }
+
     /// <summary>Draws the tree; <paramref name="events"/> tells which control is hovered or pressed.</summary>
-    public void Draw(Widget root, int screenWidth, int screenHeight, UiEvents events)
+    /// <param name="area">the part of the window being drawn, already clipped to by the caller; null for all of it.</param>
+    public void Draw(Widget root, int screenWidth, int screenHeight, UiEvents events, Rectangle? area = null)
     {
         _screenW = screenWidth;
         _screenH = screenHeight;
@@ -60,7 +84,9 @@ internal sealed class WidgetRenderer
         _uiScale = TextFit.ScreenScale(screenWidth, screenHeight);
         NoteNewTexts(root);
         _fonts.LoadNoted();
-        DrawTree(root, events, 0f);
+        if (area is { } a) _clips.Push(a);
+        DrawTree(root, events, 0f, transformedAbove: false);
+        _clips.Clear();
     }
 
     // PERF: a text is scanned for characters the atlases lack only when it is new to its
@@ -78,21 +104,13 @@ internal sealed class WidgetRenderer
         foreach (var child in widget.Children) NoteNewTexts(child);
     }
 
-    private void DrawTree(Widget widget, UiEvents events, float light)
+    private void DrawTree(Widget widget, UiEvents events, float light, bool transformedAbove)
     {
         if (!widget.Active) return;
         Rectangle rect = ToWindow(widget.ScreenRect(_screenW, _screenH));
 
-        float scale = 1f;
-        if (widget.Interactive && widget is not SliderWidget && !Painted(widget))
-        {
-            if (events.Pressed == widget && events.Hovered == widget)
-            {
-                light -= PressDarken;
-                scale = PressScale;
-            }
-            else if (events.Pressed is null && events.Hovered == widget) light += HoverLighten;
-        }
+        var (lighter, scale) = Feedback(widget, events, ShowsPointer(widget));
+        light += lighter;
 
         bool transformed = widget.Rotation != 0f || scale != 1f;
         if (transformed)
@@ -106,12 +124,26 @@ internal sealed class WidgetRenderer
             Rlgl.Translatef(-centre.X, -centre.Y, 0f);
         }
 
-        if (rect.Width > 0f && rect.Height > 0f) DrawSelf(widget, rect, events, light);
+        // A widget wholly outside the clip is not drawn (its children may reach further); under
+        // a turn or a press its rectangle is not where it shows, so it is drawn regardless.
+        bool outside = !transformed && !transformedAbove && _clips.TryPeek(out var clip) && !Rects.Overlap(Reach(widget, rect), clip);
+        if (rect.Width > 0f && rect.Height > 0f && !outside) DrawSelf(widget, rect, events, light);
         if (widget.ClipChildren) PushClip(rect);
-        foreach (var child in widget.Children) DrawTree(child, events, light);
+        foreach (var child in widget.Children) DrawTree(child, events, light, transformed || transformedAbove);
         if (widget.ClipChildren) PopClip();
 
         if (transformed) Rlgl.PopMatrix();
+    }
+
+    /// <summary>Where a widget may draw: its rectangle, a few pixels more for smoothed edges, and a slider's handle over either end.</summary>
+    internal static Rectangle Reach(Widget widget, Rectangle rect)
+    {
+        const float edge = 4f;
+        float mx = edge, my = edge;
+        // the handle is a circle somewhat smaller than the slider is thick, centred on the value
+        if (widget is SliderWidget { Vertical: true }) my += rect.Width / 2f;
+        else if (widget is SliderWidget) mx += rect.Height / 2f;
+        return new Rectangle(rect.X - mx, rect.Y - my, rect.Width + 2f * mx, rect.Height + 2f * my);
     }
 
     // Clips nest: each is the overlap of its rectangle with the one around it.
@@ -119,12 +151,7 @@ internal sealed class WidgetRenderer
 
     private void PushClip(Rectangle rect)
     {
-        if (_clips.TryPeek(out var outer))
-        {
-            float x0 = Math.Max(rect.X, outer.X), y0 = Math.Max(rect.Y, outer.Y);
-            float x1 = Math.Min(rect.X + rect.Width, outer.X + outer.Width), y1 = Math.Min(rect.Y + rect.Height, outer.Y + outer.Height);
-            rect = new Rectangle(x0, y0, Math.Max(0f, x1 - x0), Math.Max(0f, y1 - y0));
-        }
+        if (_clips.TryPeek(out var outer)) rect = Rects.Intersect(rect, outer);
         _clips.Push(rect);
         ApplyClip(rect);
     }

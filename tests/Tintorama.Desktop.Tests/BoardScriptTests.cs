@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tintorama.Platform;
 
 namespace Tintorama.Desktop.Tests;
 
@@ -27,6 +28,12 @@ public sealed class BoardScriptTests
         return [.. doc.RootElement.GetProperty("solution").EnumerateArray().Select(c => c.EnumerateArray().Select(v => v.GetInt32()).ToArray())];
     }
 
+    /// <summary>Every cell of the first picture's 32 × 32 board, column by column.</summary>
+    private static readonly (int x, int y)[] Cells = [.. Enumerable.Range(0, 32).SelectMany(x => Enumerable.Range(0, 32).Select(y => (x, y)))];
+
+    /// <summary>Script lines from the menu to the first library picture's board, prepared.</summary>
+    private const string OpenFirstPicture = "click MenuStartBtn\nclick Pic_chooser_SLOT_0\nclick StartBtn\nwait 90";
+
     /// <summary>The cell under a window point, read off the board's rectangle on screen.</summary>
     private static (int X, int Y) CellAt(JsonElement state, float px, float py, int w, int h)
     {
@@ -38,15 +45,12 @@ public sealed class BoardScriptTests
     public void A_picture_is_painted_saved_and_continued_with_its_right_cells()
     {
         int[][] solution = Solution();
-        var zero = Enumerable.Range(0, 32).SelectMany(x => Enumerable.Range(0, 32).Select(y => (x, y))).Where(c => solution[c.x][c.y] == 0).Take(3).ToList();
-        var other = Enumerable.Range(0, 32).SelectMany(x => Enumerable.Range(0, 32).Select(y => (x, y))).First(c => solution[c.x][c.y] > 0);
+        var zero = Cells.Where(c => solution[c.x][c.y] == 0).Take(3).ToList();
+        var other = Cells.First(c => solution[c.x][c.y] > 0);
         using var data = new TempFolder();
 
         RunResult first = Play(data, "first.txt", $"""
-            click MenuStartBtn
-            click Pic_chooser_SLOT_0
-            click StartBtn
-            wait 90
+            {OpenFirstPicture}
             state {data.File("opened.json")}
             {string.Join("\n", zero.Select(c => $"tapcell {c.x} {c.y}"))}
             tapcell {other.x} {other.y}
@@ -86,5 +90,36 @@ public sealed class BoardScriptTests
             """);
         Assert.True(second.ExitCode == 0, $"exit {second.ExitCode}: {second.Stderr}");
         Assert.Equal(right, Json(data.File("continued.json")).GetProperty("rightcount").GetInt32());
+    }
+
+    [WindowFact]
+    public void Frames_redrawn_in_parts_while_painting_look_as_a_whole_redraw_does()
+    {
+        int[][] solution = Solution();
+        var right = Cells.Where(c => solution[c.x][c.y] == 0).Take(3);
+        var wrong = Cells.Where(c => solution[c.x][c.y] > 0).Take(2);
+        using var data = new TempFolder();
+
+        // taps redraw a cell and a count or two, the pointer a button; a resize there and back redraws it all
+        RunResult run = Play(data, "parts.txt", $"""
+            {OpenFirstPicture}
+            {string.Join("\n", right.Concat(wrong).Select(c => $"tapcell {c.x} {c.y}\nwait 2"))}
+            move 1140 650
+            wait 3
+            shot {data.File("parts.png")}
+            resize 1000 700
+            wait 3
+            resize 1280 720
+            wait 3
+            shot {data.File("whole.png")}
+            """);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+
+        Picture parts = Picture.Load(data.File("parts.png")), whole = Picture.Load(data.File("whole.png"));
+        Assert.Equal((1280, 720), (parts.Width, parts.Height));
+        Assert.Equal((whole.Width, whole.Height), (parts.Width, parts.Height));
+        var differing = Enumerable.Range(0, parts.Width).SelectMany(x => Enumerable.Range(0, parts.Height).Select(y => (x, y)))
+            .Where(p => parts.GetPixel(p.x, p.y) != whole.GetPixel(p.x, p.y)).Take(5).ToList();
+        Assert.True(differing.Count == 0, "pixels differ at " + string.Join(", ", differing));
     }
 }

@@ -23,8 +23,7 @@ public sealed class FrameSignatureTests
         return (root, text, image, slider, new UiEvents(root, new Screen { Width = 200, Height = 100 }), map);
     }
 
-    private static int Signature((Widget Root, TextWidget, ImageWidget, SliderWidget, UiEvents Events, TileMap Map) s) =>
-        FrameSignature.Of(s.Root, 200, 100, s.Events, s.Map, w => w.Interactive);
+    private static int Signature(Widget widget, UiEvents events) => FrameSignature.OfWidget(widget, events, w => w.Interactive);
 
     private static object Changed(object? value, Type type) => value switch
     {
@@ -49,41 +48,79 @@ public sealed class FrameSignatureTests
                 .Where(p => p.CanWrite && p.SetMethod!.IsPublic && !NotDrawn.Contains(p.Name));
             foreach (var property in drawn)
             {
-                int before = Signature(scene);
+                int before = Signature(widget, scene.Events);
                 object? old = property.GetValue(widget);
                 property.SetValue(widget, Changed(old, property.PropertyType));
-                Assert.True(before != Signature(scene), $"{widget.GetType().Name}.{property.Name} does not change the signature");
+                Assert.True(before != Signature(widget, scene.Events), $"{widget.GetType().Name}.{property.Name} does not change the signature");
                 property.SetValue(widget, old);
-                Assert.Equal(before, Signature(scene));
+                Assert.Equal(before, Signature(widget, scene.Events));
             }
         }
     }
 
+    private static List<Raylib_cs.Rectangle>? Damage(ScreenDamage damage, (Widget Root, TextWidget, ImageWidget, SliderWidget, UiEvents Events, TileMap) s, int width = 200) =>
+        damage.Compare(s.Root, width, 100, s.Events, w => w.Interactive)?.ToList();
+
+    /// <summary>Whether the damage covers all of a rectangle of the window (x, y from the top-left, y downwards).</summary>
+    private static bool Covers(List<Raylib_cs.Rectangle> damage, float x, float y, float w, float h) =>
+        damage.Any(d => d.X <= x + 0.5f && d.Y <= y + 0.5f && d.X + d.Width >= x + w - 0.5f && d.Y + d.Height >= y + h - 0.5f);
+
+    private static bool Touches(List<Raylib_cs.Rectangle> damage, float x, float y, float w, float h) =>
+        damage.Any(d => Rects.Overlap(d, new Raylib_cs.Rectangle(x, y, w, h)));
+
     [Fact]
-    public void Showing_hiding_pictures_pointer_and_the_board_change_the_signature_and_nothing_else_does()
+    public void A_changed_widget_damages_where_it_was_and_is_and_nothing_else_does()
     {
         var scene = Scene();
-        var steps = new (string What, Action Change)[]
+        var damage = new ScreenDamage();
+        Assert.Null(Damage(damage, scene)); // the first frame is drawn whole
+        Assert.Empty(Damage(damage, scene)!);
+        // in the window the text is the lower left quarter, the picture the lower right, the slider the top half
+        var steps = new (string What, Action Change, (float X, float Y, float W, float H)[] Covered, bool TextUntouched)[]
         {
-            ("a widget hidden", () => scene.Text.SetActive(false)),
-            ("a picture drawn on", () => scene.Image.Picture!.SetPixel(0, 0, Color.White)),
-            ("a hovered control", () => scene.Events.PointerMove(new Vector2(150, 25))),
-            ("a pressed control", () => scene.Events.PointerDown(new Vector2(150, 25))),
-            ("a board cell", () => scene.Map.SetColor(0, 1, 1, Color.Black)),
-            ("the same board cell again", () => scene.Map.SetTile(1, 1, 1, new Int2(0, 71))),
-            ("the camera", () => scene.Map.Camera!.OrthographicSize += 1f),
-            ("a new board", () => scene.Map.Create(4, 3)),
+            ("a picture drawn on", () => scene.Image.Picture!.SetPixel(0, 0, Color.White), [(100, 50, 100, 50)], true),
+            ("a hovered control", () => scene.Events.PointerMove(new Vector2(150, 25)), [(100, 50, 100, 50)], true),
+            ("a new text", () => scene.Text.Text = "Bye", [(0, 50, 100, 50)], false),
+            ("a moved text", () => scene.Text.Placement = Placement.At(0f, 0.25f, 0.5f, 0.25f), [(0, 50, 100, 50), (0, 50, 100, 25)], false),
+            ("a text hidden", () => scene.Text.SetActive(false), [(0, 50, 100, 25)], false),
+            ("a slider moved", () => scene.Slider.Value = 7f, [(0, 0, 200, 50)], true),
         };
-        int last = Signature(scene);
-        foreach (var (what, change) in steps)
+        foreach (var (what, change, covered, textUntouched) in steps)
         {
             change();
-            int now = Signature(scene);
-            Assert.True(now != last, what + " does not change the signature");
-            last = now;
+            var areas = Damage(damage, scene)!;
+            foreach (var (x, y, w, h) in covered) Assert.True(Covers(areas, x, y, w, h), $"{what}: ({x}, {y}, {w}, {h}) is not redrawn");
+            if (textUntouched) Assert.False(Touches(areas, 10, 60, 80, 30), what + " redraws the text");
+            Assert.Empty(Damage(damage, scene)!);
         }
-        scene.Map.SetColor(0, 1, 1, Color.White); // white already: no change
-        scene.Events.PointerMove(new Vector2(151, 26)); // still over the pressed control
-        Assert.Equal(last, Signature(scene));
+        // the board is drawn by the tile map renderer, which tells its own changed cells
+        scene.Map.SetColor(0, 1, 1, Color.Black);
+        scene.Map.Camera!.OrthographicSize += 1f;
+        Assert.Empty(Damage(damage, scene)!);
+        Assert.Null(Damage(damage, scene, width: 300));
+    }
+
+    [Fact]
+    public void Damage_becomes_a_few_separate_parts_or_the_whole_screen()
+    {
+        static Raylib_cs.Rectangle R(float x, float y, float w, float h) => new(x, y, w, h);
+        var cases = new (string What, Raylib_cs.Rectangle[] Damage, Raylib_cs.Rectangle[]? Parts)[]
+        {
+            ("nothing", [], []),
+            ("one cell, snapped to whole pixels", [R(10.5f, 10.2f, 12f, 12f)], [R(10, 10, 13, 13)]),
+            ("two apart", [R(0, 0, 10, 10), R(50, 50, 10, 10)], [R(0, 0, 10, 10), R(50, 50, 10, 10)]),
+            ("two overlapping", [R(0, 0, 10, 10), R(5, 5, 10, 10)], [R(0, 0, 15, 15)]),
+            ("a chain merging step by step", [R(0, 0, 10, 10), R(40, 0, 10, 10), R(8, 0, 34, 5)], [R(0, 0, 50, 10)]),
+            ("off the screen, clipped", [R(-5, -5, 10, 10), R(300, 0, 10, 10)], [R(0, 0, 5, 5)]),
+            ("many small ones", [.. Enumerable.Range(0, 6).Select(i => R(i * 20, 0, 5, 5))], [R(0, 0, 105, 5)]),
+            ("over half the screen", [R(0, 0, 150, 80)], null),
+        };
+        foreach (var (what, damage, parts) in cases)
+        {
+            var got = Rects.Parts(damage, 200, 100);
+            if (parts is null) Assert.True(got is null, what);
+            else Assert.True(got is not null && got.Count == parts.Length && got.Zip(parts).All(p => Rects.Same(p.First, p.Second)),
+                $"{what}: {(got is null ? "whole" : string.Join("; ", got.Select(r => $"{r.X},{r.Y},{r.Width},{r.Height}")))}");
+        }
     }
 }
