@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tintorama.Desktop;
@@ -64,14 +65,20 @@ internal sealed class FrameTexture : IDisposable
     {
         Raylib.BeginDrawing();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // render textures are stored bottom row first
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        Raylib.DrawTextureRec(_target.Texture, source, System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        // a straight copy between framebuffers (no drawing, no blending; both count rows from the bottom)
+        Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, _target.Texture.Width, _target.Texture.Height, 0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Raylib.EndDrawing();
     }
+
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
+    // Raylib-cs declares this one without its arguments; this is rlgl's own signature.
+    [DllImport(Rlgl.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     /// <summary>The frame the texture holds, top row first; the caller unloads it.</summary>
     public unsafe Image Read()
