@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tintorama.Platform;
 using Tintorama.Scene;
@@ -140,7 +141,10 @@ internal sealed class TileMapRenderer : IDisposable
         Raylib.BeginTextureMode(_view);
         Raylib.DrawTexturePro(_base, spot, spot, Vector2.Zero, 0f, unseen);
         Raylib.DrawTexturePro(_textures.Get(_atlas, smooth: true), spot, spot, Vector2.Zero, 0f, unseen);
-        Raylib.DrawTextEx(_fonts.Get(bold: true).Font, "8", Vector2.Zero, 12f, 0f, unseen);
+        // no cells: the tile and number drawing get their code and glyph places ready
+        DrawTiles(map, 1, 0, 1, 0, 0f, 0f, 12f);
+        DrawNumbers(map.Layer(0)!, 1, 0, 1, 0, 0f, 0f, 12f);
+        DrawNumber(_fonts.Get(bold: true).Font, 8, Vector2.Zero, 12f, unseen);
         Raylib.EndTextureMode();
         screen.Begin(null, background: null);
         Raylib.DrawTexturePro(_view.Texture, spot, new Rectangle(board.X, board.Y, 1, 1), Vector2.Zero, 0f, unseen);
@@ -197,6 +201,7 @@ internal sealed class TileMapRenderer : IDisposable
     }
 
     /// <summary>The style tiles of both layers and the overlay frames, all from the one atlas texture.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawTiles(TileMap map, int x0, int x1, int y0, int y1, float originX, float originY, float ppu)
     {
         Texture2D atlas = _textures.Get(_atlas, smooth: true);
@@ -225,10 +230,12 @@ internal sealed class TileMapRenderer : IDisposable
     /// any zoom; a tile of the symbol set in a cell large enough moves its number left and
     /// shows its symbol on the right.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawNumbers(TileLayer layer0, int x0, int x1, int y0, int y1, float originX, float originY, float ppu)
     {
         LoadedFont font = _fonts.Get(bold: true);
         _numberWidths ??= [.. _numbers.Select(s => Raylib.MeasureTextEx(font.Font, s, 100f, 0f).X / 100f)];
+        if (_glyphFont != font.Font.Texture.Id || _glyphCount != font.Font.GlyphCount) MeasureNumberGlyphs(font.Font);
         float fade = Math.Clamp((ppu - NumberGone) / (NumberFull - NumberGone), 0f, 1f);
         var ink = new RColor(NumberInk.R, NumberInk.G, NumberInk.B, (byte)(255 * fade));
         bool symbolsFit = ppu >= SymbolPixels;
@@ -251,13 +258,13 @@ internal sealed class TileMapRenderer : IDisposable
         if (anySymbol) DrawSymbols(layer0, x0, x1, y0, y1, originX, originY, ppu, ink);
     }
 
-    /// <summary>One cell's number, glyph by glyph, placed exactly as raylib's text drawing places it.</summary>
+    /// <summary>One cell's number, glyph by glyph, placed exactly as raylib's text drawing places it (the places are kept by <see cref="DrawNumbers"/>).</summary>
     // PERF: a board of small cells shows thousands of numbers at once; going through the text
     // drawing (the string handed over and its glyphs looked up each time) made a 64 × 64
     // board's first frame 15 ms longer.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawNumber(Font font, int number, Vector2 at, float fontSize, RColor ink)
     {
-        if (_glyphFont != font.Texture.Id || _glyphCount != font.GlyphCount) MeasureNumberGlyphs(font);
         float scale = fontSize / font.BaseSize;
         foreach (var g in _numberGlyphs[number])
         {
