@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tintorama.Game;
 using Tintorama.Platform;
 using Tintorama.Scene;
 
@@ -18,7 +19,7 @@ internal sealed class BoardWarmUp
     private readonly TileMapRenderer _tiles;
     private readonly TextureCache _textures;
     private readonly Queue<(Picture Picture, bool Smooth)> _pictures = new();
-    private int _preparedGeneration = -1;
+    private int _preparedGeneration = -1, _drawnGeneration = -1;
 
     public BoardWarmUp(GameScene scene, TileMapRenderer tiles, TextureCache textures)
     {
@@ -33,9 +34,13 @@ internal sealed class BoardWarmUp
         get
         {
             var c = _scene.Controller;
+            if (c.canvasmode != "game") return false;
+            int generation = _scene.Engine.TileMap.Generation;
+            // step 1 is next: the board is painted and the camera placed; only its showing is left
+            if (c.sequence_index == 1) return generation != _drawnGeneration;
             // steps 10 to 3: the map exists and the board is two or more steps away
-            if (c.canvasmode != "game" || c.sequence_index < 3 || c.sequence_index > 10) return false;
-            return _scene.Engine.TileMap.Generation != _preparedGeneration || _pictures.Count > 0;
+            if (c.sequence_index < 3 || c.sequence_index > 10) return false;
+            return generation != _preparedGeneration || _pictures.Count > 0;
         }
     }
 
@@ -47,6 +52,12 @@ internal sealed class BoardWarmUp
         var c = _scene.Controller;
         TileMap map = _scene.Engine.TileMap;
         Widget twin = c.is_currently_landscape() ? c.UI_Landscape : c.UI_Portrait;
+        if (c.sequence_index == 1)
+        {
+            _drawnGeneration = map.Generation;
+            DrawBoardAhead(map, twin, screenWidth, screenHeight);
+            return;
+        }
         if (map.Generation != _preparedGeneration)
         {
             _preparedGeneration = map.Generation;
@@ -65,6 +76,25 @@ internal sealed class BoardWarmUp
             var (picture, smooth) = _pictures.Dequeue();
             _textures.Get(picture, smooth);
         }
+    }
+
+    /// <summary>
+    /// The board as step 1 will show it, drawn a frame ahead: a board of small cells draws
+    /// thousands of tiles and numbers the first time (a 64 × 64 board's first frame took over
+    /// the frame budget). Step 1 shows the twin and nudges the camera; the board is drawn for
+    /// the nudged camera, and should anything else differ, the first frame draws it anew.
+    /// </summary>
+    private void DrawBoardAhead(TileMap map, Widget twin, int screenWidth, int screenHeight)
+    {
+        if (map.Camera is not { } camera || Find<BoardViewWidget>(twin) is not { } board) return;
+        var nudged = new OrthoCamera
+        {
+            Position = camera.Position,
+            OrthographicSize = camera.OrthographicSize + SceneManagement.orientation_nudge,
+            Viewport = camera.Viewport,
+        };
+        PixelRect r = board.ScreenRect(screenWidth, screenHeight);
+        _tiles.Refresh(map, new Rectangle(r.X, screenHeight - r.Top, r.Width, r.Height), screenWidth, screenHeight, nudged);
     }
 
     /// <summary>Every picture of the twin's widgets, shown or not, and the palette's number and finished pictures.</summary>

@@ -69,9 +69,10 @@ internal sealed class TileMapRenderer : IDisposable
     /// one quad; it is drawn anew only when the camera, the board's place or the map changes,
     /// and a tap redraws only its cell in it.
     /// </remarks>
-    public Rectangle? Refresh(TileMap map, Rectangle board, int screenWidth, int screenHeight)
+    /// <param name="seenBy">the camera to draw the board for; the map's own when null.</param>
+    public Rectangle? Refresh(TileMap map, Rectangle board, int screenWidth, int screenHeight, OrthoCamera? seenBy = null)
     {
-        if (map.Camera is not { } camera || map.Layer(0) is not { } layer0 || map.Width < 1) return null;
+        if ((seenBy ?? map.Camera) is not { } camera || map.Layer(0) is not { } layer0 || map.Width < 1) return null;
         bool all = Sync(map, layer0);
         var key = new ViewKey(_generation, camera.Position, camera.OrthographicSize, board, screenHeight, map.TileSize, map.Layer(1)?.Ambient ?? PColor.White);
         var frame = Frame.Of(camera, board, screenWidth, screenHeight);

@@ -5,6 +5,9 @@ public partial class SceneManagement
     /// <summary>True when the screen is wider than it is high; a square screen is portrait.</summary>
     public bool is_currently_landscape() => Engine.Screen.Width > Engine.Screen.Height;
 
+    /// <summary>How much <see cref="set_orientation"/> nudges the board camera's size.</summary>
+    public const float orientation_nudge = 0.01f;
+
     /// <summary>
     /// Shows exactly the screen groups of the current mode and orientation (re-reading the
     /// orientation when <paramref name="new_check"/> is true) and nudges the board camera's
@@ -27,7 +30,7 @@ public partial class SceneManagement
         HelpPanel_L.SetActive(l && m == "help");
         // The other twin's boxes have other proportions, so shared sizes are found anew.
         refresh_layout();
-        TheCamera.OrthographicSize += 0.01f;
+        TheCamera.OrthographicSize += orientation_nudge;
     }
 
     public void menu_START_clicked()
