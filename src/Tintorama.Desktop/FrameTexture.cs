@@ -20,9 +20,6 @@ internal sealed class FrameTexture : IDisposable
 
     private RenderTexture2D _target;
 
-    /// <summary>The texture frames are drawn into; made by <see cref="Fit"/>.</summary>
-    public RenderTexture2D Target => _target;
-
     /// <summary>
     /// Makes the texture the screen's size; true when it had to be made anew, so that what
     /// it holds is not a frame yet and the next one must be drawn whole.

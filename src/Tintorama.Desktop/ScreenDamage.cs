@@ -40,9 +40,6 @@ internal sealed class ScreenDamage
         return resized ? null : _areas;
     }
 
-    /// <summary>Forgets the frame drawn: the next comparison damages every shown widget.</summary>
-    public void Forget() => _drawn.Clear();
-
     /// <summary>What a widget takes from those above it: press and hover light, their turns, the clip around it.</summary>
     private readonly record struct Inherited(float Light, Matrix3x2 Turn, bool Turned, Rectangle? Clip);
 
