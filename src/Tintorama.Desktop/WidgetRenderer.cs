@@ -64,7 +64,8 @@ internal sealed class WidgetRenderer
 
     /// <summary>
     /// The turn and press shrink of a widget drawn in <paramref name="rect"/>, about its centre,
-    /// in window pixels; identity when it has neither. What the renderer applies to it and below.
+    /// in window pixels; identity when it has neither. What the renderer applies to it and below
+    /// (counter-clockwise on screen is clockwise in raylib's y-down space).
     /// </summary>
     internal static Matrix3x2 Turn(Widget widget, Rectangle rect, float scale)
     {
@@ -115,13 +116,9 @@ internal sealed class WidgetRenderer
         bool transformed = widget.Rotation != 0f || scale != 1f;
         if (transformed)
         {
-            var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
             Rlgl.PushMatrix();
-            Rlgl.Translatef(centre.X, centre.Y, 0f);
-            // Counter-clockwise on screen is clockwise in raylib's y-down space.
-            if (widget.Rotation != 0f) Rlgl.Rotatef(-widget.Rotation, 0f, 0f, 1f);
-            if (scale != 1f) Rlgl.Scalef(scale, scale, 1f);
-            Rlgl.Translatef(-centre.X, -centre.Y, 0f);
+            // rlgl multiplies column vectors; System.Numerics' matrices act on row vectors
+            Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(Turn(widget, rect, scale))));
         }
 
         // A widget wholly outside the clip is not drawn (its children may reach further); under
