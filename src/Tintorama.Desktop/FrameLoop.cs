@@ -72,7 +72,11 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
             _engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
             _engine.Clock.Time = (float)Raylib.GetTime();
             RawInput input = _script?.NextInput(this) ?? _live.TakeFrame();
-            if (_script?.Failure is { } failure) return Fail(failure);
+            if (_script?.Failure is { } failure)
+            {
+                _scene.Controller.save_if_board_open();
+                return Fail(failure);
+            }
             _bridge.Apply(input, _engine.Screen.Height);
             _report.CountInput(input);
             BoardInput.Apply(_scene);
@@ -80,8 +84,6 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
 
             int step = _scene.Controller.sequence_index;
             if (!closing) _scene.Tick();
-            // Closing the window with a board open keeps what was painted since the last save.
-            else _scene.Controller.save_if_board_open();
             bool stepRan = step >= 1 && _scene.Controller.sequence_index != step;
             bool shown = Draw(stepRan);
             _audio.PlayPending(_engine.Sound);
@@ -100,6 +102,10 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
             frameStart = frameEnd;
             if (last) break;
         }
+
+        // However the run ends (the window closed, the frames or the script used up), an open
+        // board keeps what was painted since its last save; quitting from the game saved already.
+        if (!_engine.Application.QuitRequested) _scene.Controller.save_if_board_open();
 
         if (_options.UiDump is { } dump) SaveDump(dump);
         if (_options.FrameReport is { } path) _report.Save(path, _engine.Application.TargetFrameRate, _log);

@@ -35,6 +35,14 @@ public sealed class UiEvents
 
     public bool IsDragging => _dragging;
 
+    /// <summary>
+    /// While this says true, presses, releases and the wheel reach no widget (the game is busy
+    /// and what is on screen must not change under it); a press held meanwhile comes to nothing.
+    /// </summary>
+    public Func<bool>? Blocked { get; set; }
+
+    private bool IsBlocked => Blocked?.Invoke() == true;
+
     /// <summary>The topmost shown interactive widget containing the point, or null.</summary>
     public Widget? HitTest(Vector2 point) => HitTest(Root, point);
 
@@ -53,6 +61,12 @@ public sealed class UiEvents
 
     public void PointerDown(Vector2 position)
     {
+        if (IsBlocked)
+        {
+            _pressed = null;
+            _dragging = false;
+            return;
+        }
         _pressed = HitTest(position);
         Hovered = _pressed;
         _pressPosition = position;
@@ -63,7 +77,7 @@ public sealed class UiEvents
     public void PointerMove(Vector2 position)
     {
         Hovered = HitTest(position);
-        if (_pressed is null) return;
+        if (_pressed is null || IsBlocked) return;
         if (_pressed is SliderWidget slider)
         {
             if (slider.ActiveInHierarchy) MoveSlider(slider, position);
@@ -83,6 +97,11 @@ public sealed class UiEvents
         var pressed = _pressed;
         _pressed = null;
         if (pressed is null) return;
+        if (IsBlocked)
+        {
+            _dragging = false;
+            return;
+        }
         if (_dragging)
         {
             _dragging = false;
@@ -95,6 +114,7 @@ public sealed class UiEvents
     /// <summary>Wheel movement: goes to the topmost interactive widget under the pointer that takes it.</summary>
     public void WheelMoved(Vector2 position, float delta)
     {
+        if (IsBlocked) return;
         for (var w = HitTest(position); w is not null; w = w.Parent)
         {
             if (w.Wheel is null) continue;

@@ -22,7 +22,8 @@ public sealed class GameScene
         Controller = controller;
         Bindings = kit.Bindings;
         MissingReferences = missingReferences;
-        Events = new UiEvents(root, engine.Screen);
+        // from Start until the board shows, the chooser under the preparing overlay takes nothing
+        Events = new UiEvents(root, engine.Screen) { Blocked = () => controller.board_preparing };
     }
 
     public EngineContext Engine { get; }

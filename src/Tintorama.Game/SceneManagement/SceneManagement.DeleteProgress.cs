@@ -37,6 +37,7 @@ public partial class SceneManagement
         if (thepic is null) return;
         int w = thepic.Width, h = thepic.Height;
         rightcount = 0;
+        deleted_since_save = true;
         user_colorID_as_paletteindexes = Enumerable.Range(0, w).Select(_ => Enumerable.Repeat(-1, h).ToList()).ToList();
         therightones = Enumerable.Range(0, w).Select(_ => Enumerable.Repeat(false, h).ToList()).ToList();
         for (int i = 0; i < usecount_by_color.Count; i++) usecount_by_color[i] = 0;

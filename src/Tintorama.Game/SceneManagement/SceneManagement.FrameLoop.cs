@@ -4,8 +4,8 @@ public partial class SceneManagement
 {
     /// <summary>
     /// The frame loop: one pass per frame, its duties in a fixed order. Animations count
-    /// passes; only the preparation is timed with the frame clock, and at most one of its
-    /// steps runs per pass.
+    /// passes; the preparation and the save by age are timed with the frame clock, and at
+    /// most one preparation step runs per pass.
     /// </summary>
     public override void Update()
     {
@@ -42,5 +42,6 @@ public partial class SceneManagement
         }
         if (is_landscape != is_currently_landscape()) set_orientation(true);
         if (sequence_index >= 1 && Engine.Clock.Time > sequence_next_step) run_sequence_step();
+        save_by_age();
     }
 }

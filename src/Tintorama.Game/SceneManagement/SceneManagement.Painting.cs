@@ -61,6 +61,7 @@ public partial class SceneManagement
             check_for_colorcompletion(s, -1);
             therightones[x][y] = false;
             rightcount--;
+            note_unsaved_change();
             update_completion_text();
         }
         if (user[x][y] != paint_color_index) note_for_undo(x, y, user[x][y]);
@@ -72,6 +73,7 @@ public partial class SceneManagement
         check_for_colorcompletion(paint_color_index, 1);
         therightones[x][y] = true;
         rightcount++;
+        note_unsaved_change();
         update_completion_text();
         if (!check_for_DONE()) rightcount_check_for_save();
     }
@@ -85,21 +87,33 @@ public partial class SceneManagement
         if (rightcount % save_interval() == 0) save_progress();
     }
 
-    /// <summary>Stores the board's right cells as the picture's record and flushes the file.</summary>
+    /// <summary>
+    /// Stores the board's right cells as the record of the picture it was opened for, with the
+    /// depth it was opened at, and flushes the file. A board still being prepared holds no
+    /// player's work yet (its grids may be empty or another picture's), so it is never stored.
+    /// </summary>
     public void save_progress()
     {
-        save_2dim_bool_and_donecounts_and_colourdepth(filtered_image_chosen_translated_to_DB, therightones, whitecount,
-            (int)Selected_ColourDepthSlider.Value);
+        if (board_picture.x < 0 || sequence_index > 0)
+        {
+            Log.Info("no finished board to save, preparation step " + sequence_index);
+            return;
+        }
+        save_2dim_bool_and_donecounts_and_colourdepth(board_picture, therightones, whitecount, board_depth);
         PlayerPrefs.Flush();
+        unsaved_since = -1f;
+        deleted_since_save = false;
     }
 
     /// <summary>
-    /// Saves the board when the game ends while one is open (the window closing, quitting),
-    /// so nothing painted since the last periodic save is lost.
+    /// Saves the board when the game ends while one is open (the window closing, quitting, the
+    /// end of a run), so nothing painted since the last save is lost. A board started anew and
+    /// not painted since keeps the old record, as it would if the game had been killed.
     /// </summary>
     public void save_if_board_open()
     {
         if (canvasmode != "game" || sequence_index > 0 || therightones.Count == 0) return;
+        if (deleted_since_save && rightcount == 0) return;
         save_progress();
     }
 

@@ -20,15 +20,33 @@ public partial class SceneManagement
     /// </summary>
     public void start_game(bool as_blank_new)
     {
+        // one board at a time: a second Start while one is being prepared would swap the
+        // picture under the steps already run
+        if (sequence_index > 0) return;
         take_over_data_from_previous_attempt = !as_blank_new;
         var (c, i) = (filtered_image_chosen_translated_to_DB.x, filtered_image_chosen_translated_to_DB.y);
         if (c < 0 || c >= all_DB_images.Count || i < 0 || i >= all_DB_images[c].Count) return;
         force_colormax = colormax_for_depth(Selected_ColourDepthSlider.Value);
         thesourcepic = all_DB_images[c][i];
+        // The board belongs to this picture at this depth from here on, whatever the chooser
+        // says later: its record is always stored under this key.
+        board_picture = new Int2(c, i);
+        board_depth = (int)Selected_ColourDepthSlider.Value;
+        unsaved_since = -1f;
+        deleted_since_save = false;
         forget_strokes();
         canvasmode = "game";
         start_the_game_procedures();
     }
+
+    /// <summary>The picture the open board (or the one being prepared) belongs to: its record's key; (-1, -1) with no board.</summary>
+    public Int2 board_picture = new(-1, -1);
+
+    /// <summary>The colour depth the board was started at, stored with its record.</summary>
+    public int board_depth;
+
+    /// <summary>True from Start until the board shows: the chooser under the overlay takes no input meanwhile.</summary>
+    public bool board_preparing => sequence_index > 0;
 
     private void start_the_game_procedures()
     {
@@ -67,10 +85,12 @@ public partial class SceneManagement
             write_progress_text(sequence_suffixes[step]);
             if (step == 1)
             {
+                // the overlay goes in the same pass as the game screens come, so no frame
+                // shows the chooser uncovered
+                sequence_index = 0;
                 set_orientation(true);
                 ProcessingOverlayPanel_L.SetActive(false);
                 ProcessingOverlayPanel_P.SetActive(false);
-                sequence_index = 0;
                 return;
             }
             run_sequence_work(step);
@@ -135,13 +155,14 @@ public partial class SceneManagement
         return z;
     }
 
-    /// <summary>The board is ready: overlays down, colour 0 selected, the painting view drawn.</summary>
+    /// <summary>
+    /// The board is ready: the saving overlay down, colour 0 selected, the painting view drawn.
+    /// The preparing overlay stays over the chooser until the last step shows the board.
+    /// </summary>
     private void finish_the_game_procedures()
     {
         write_progress_text("...\n\n95%");
         soon_save_and_return_from_game = false;
-        ProcessingOverlayPanel_L.SetActive(false);
-        ProcessingOverlayPanel_P.SetActive(false);
         SavingOverlayPanel_L.SetActive(false);
         SavingOverlayPanel_P.SetActive(false);
         // PERF: colour 0 is selected without its own redraw: the painting view below redraws

@@ -10,6 +10,7 @@ public partial class SceneManagement
     private void save_and_return_from_game()
     {
         save_progress();
+        board_picture = new Int2(-1, -1);
         canvasmode = "choice";
         ProcessingOverlayPanel_L.SetActive(false);
         ProcessingOverlayPanel_P.SetActive(false);

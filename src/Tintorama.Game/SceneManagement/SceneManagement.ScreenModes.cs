@@ -17,7 +17,9 @@ public partial class SceneManagement
     {
         if (new_check) is_landscape = is_currently_landscape();
         bool l = is_landscape;
-        string m = canvasmode;
+        // While a board is prepared the chooser stays up under its overlay, in whichever
+        // orientation the screen now has; the half-built board shows only when it is done.
+        string m = canvasmode == "game" && board_preparing ? "choice" : canvasmode;
         UI_Landscape.SetActive(l && m == "game");
         UI_Portrait.SetActive(!l && m == "game");
         PicChooseCanvas_Landscape.SetActive(l && m == "choice");
@@ -85,6 +87,8 @@ public partial class SceneManagement
     /// </summary>
     public void return_from_game()
     {
+        // a board still being prepared has nothing of the player's to save yet
+        if (board_preparing) return;
         are_tilechoices_showing = false;
         set_choicepanel();
         SavingOverlayPanel_L.SetActive(true);
