@@ -10,20 +10,52 @@ public partial class SceneManagement
     /// <summary>How much one wheel notch or zoom key scales the view.</summary>
     private const float zoom_step_factor = 1.15f;
 
+    /// <summary>Set while the sliders are brought to the camera's size, so that their change handlers leave the camera alone.</summary>
+    private bool showing_zoom_on_sliders;
+
     public void zoom_slider_change_L()
     {
+        if (showing_zoom_on_sliders) return;
         TheCamera.OrthographicSize = ZoomSlider_L.Value;
         ZoomSlider_P.Value = ZoomSlider_L.Value;
     }
 
     public void zoom_slider_change_P()
     {
+        if (showing_zoom_on_sliders) return;
         TheCamera.OrthographicSize = ZoomSlider_P.Value;
         ZoomSlider_L.Value = ZoomSlider_P.Value;
     }
 
-    /// <summary>Shows nearly the whole zoom range at once; the sliders stay where they were.</summary>
-    public void zoom_out() => TheCamera.OrthographicSize = ZoomSlider_L.MaxValue - 4;
+    /// <summary>Shows nearly the whole zoom range at once, and the sliders say so.</summary>
+    public void zoom_out()
+    {
+        TheCamera.OrthographicSize = ZoomSlider_L.MaxValue - 4;
+        show_zoom_on_sliders();
+    }
+
+    /// <summary>
+    /// Puts both sliders' handles where the camera's size stands (within their range),
+    /// whatever moved the camera; the frame loop calls it on the board every pass, so a
+    /// handle never contradicts the zoom. The camera itself is not touched.
+    /// </summary>
+    public void show_zoom_on_sliders()
+    {
+        float size = TheCamera.OrthographicSize;
+        if (!float.IsFinite(size) || ZoomSlider_L is null || ZoomSlider_P is null) return;
+        if (ZoomSlider_L.Value == Math.Clamp(size, ZoomSlider_L.MinValue, ZoomSlider_L.MaxValue)
+            && ZoomSlider_P.Value == Math.Clamp(size, ZoomSlider_P.MinValue, ZoomSlider_P.MaxValue)) return;
+        showing_zoom_on_sliders = true;
+        try
+        {
+            ZoomSlider_L.Value = size;
+            ZoomSlider_P.Value = size;
+        }
+        finally
+        {
+            showing_zoom_on_sliders = false;
+        }
+    }
 
     public void centre_view()
     {

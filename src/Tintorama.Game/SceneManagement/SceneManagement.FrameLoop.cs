@@ -24,8 +24,10 @@ public partial class SceneManagement
         if (wait_till_next_drag >= 1) wait_till_next_drag--;
         if (any_picchoosepanel_to_move) picchooser_slide_step();
         if (any_palette_to_move) palette_slide_step();
-        if (find_next_flash > 0) find_next_flash_step();
+        if (find_next_glide > 0) find_next_glide_step();
+        else if (find_next_flash > 0) find_next_flash_step();
         if (export_notice_frames > 0) export_notice_step();
+        if (canvasmode == "game" && sequence_index == 0) show_zoom_on_sliders();
 
         int touches = Engine.Input.TouchCount;
         if (touches == 2)
