@@ -31,6 +31,7 @@ public class BoardKeyTests
         var c = kit.Open(BoardKit.Stripes(6, 6, colours: 4, hole: false));
         void Finish(int colour)
         {
+            c.select_color(colour);
             for (int x = 0; x < 6; x++)
                 for (int y = 0; y < 6; y++)
                     if (c.solution_colorID_as_paletteindexes[x][y] == colour) c.paint_cell(x, y);

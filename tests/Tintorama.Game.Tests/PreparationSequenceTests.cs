@@ -98,13 +98,13 @@ public class PreparationSequenceTests
     [Theory]
     // w, h, screen, zoom, slider maximum: the starting rule where the board fits (64 × 48 in
     // portrait gets its extra margin), more where the rule would cut columns off (20 × 30 in a
-    // 720 pixels wide view needs 22, not 17; 32 × 32 in a tall view needs 33, not 18)
+    // 720 pixels wide view needs 20, not 17; 32 × 32 in a tall view needs 30, not 18)
     [InlineData(64, 48, 720, 1280, 62, 84)]
     [InlineData(64, 48, 1280, 720, 34, 56)]
-    [InlineData(20, 30, 720, 1280, 22, 38)]
+    [InlineData(20, 30, 720, 1280, 20, 36)]
     [InlineData(20, 30, 1280, 720, 17, 33)]
-    [InlineData(32, 32, 720, 1280, 33, 49)]
-    [InlineData(32, 32, 1000, 1000, 19, 35)]
+    [InlineData(32, 32, 720, 1280, 30, 46)]
+    [InlineData(32, 32, 1000, 1000, 18, 34)]
     public void The_board_opens_whole_and_centred_in_its_view(int w, int h, int sw, int sh, int zoom, int max)
     {
         using var kit = new BoardKit(sw, sh);
@@ -129,7 +129,7 @@ public class PreparationSequenceTests
         Assert.Same(c.TheCamera, kit.Map.Camera);
         Assert.Equal(0, c.paint_color_index);
         Assert.False(c.soon_save_and_return_from_game);
-        Assert.False(c.Preview_Text.Active);
+        Assert.Equal((true, "PAINTING"), (c.Preview_Text.Active, c.Preview_Text.Text));
         var zero = kit.CellOf(s => s == 0);
         Assert.Equal(new Color(0.8f, 0.8f, 0.8f, 1f), kit.Map.Layer(0)!.GetColor(zero.x, zero.y));
     }

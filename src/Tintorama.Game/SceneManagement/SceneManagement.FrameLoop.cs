@@ -28,6 +28,7 @@ public partial class SceneManagement
         else if (find_next_flash > 0) find_next_flash_step();
         if (export_notice_frames > 0) export_notice_step();
         if (canvasmode == "game" && sequence_index == 0) show_zoom_on_sliders();
+        zoom_hint_step();
 
         int touches = Engine.Input.TouchCount;
         if (touches == 2)

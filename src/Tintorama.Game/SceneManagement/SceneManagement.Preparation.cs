@@ -127,13 +127,13 @@ public partial class SceneManagement
 
     /// <summary>
     /// The smallest whole orthographic size that shows a board of w × h cells in a view of the
-    /// given width-to-height ratio, with the starting zoom's margin at its sides and a cell above and below.
+    /// given width-to-height ratio, with three quarters of a cell to spare at its sides and a cell above and below.
     /// </summary>
     public static int fitting_zoom(int w, int h, float view_aspect)
     {
         if (!(view_aspect > 0f) || !float.IsFinite(view_aspect)) view_aspect = 1f;
         float half_height = h / 2f + 1f;
-        float half_width = (w / 2f * 1.02f + 2f) / view_aspect;
+        float half_width = (w / 2f + 0.75f) / view_aspect;
         return (int)MathF.Ceiling(Math.Max(half_height, half_width) - 1e-4f);
     }
 
