@@ -74,8 +74,8 @@ public static class BoardScreen
     private static void ZoomHint(SceneKit kit, Widget frame, Twin t)
     {
         var c = kit.Controller;
-        var card = kit.Card(frame, t.LP("ZoomHint"), Placement.At(0.03f, 0.02f, 0.94f, t.Pick(0.075f, 0.08f)), Theme.Card, 0.3f);
-        var text = kit.Label(card, t.LP("ZoomHintText"), Placement.At(0.03f, 0.1f, 0.94f, 0.8f), Theme.Small, Theme.PrimaryDark);
+        var card = kit.Card(frame, t.LP("ZoomHint"), Placement.At(0.03f, 0.012f, 0.94f, t.Pick(0.05f, 0.045f)), Theme.Card, 0.3f);
+        var text = kit.Label(card, t.LP("ZoomHintText"), Placement.At(0.03f, 0.08f, 0.94f, 0.84f), Theme.Small, Theme.PrimaryDark);
         if (t.Landscape) (c.ZoomHint_L, c.ZoomHintText_L) = (card, text);
         else (c.ZoomHint_P, c.ZoomHintText_P) = (card, text);
         card.SetActive(false);
