@@ -157,7 +157,15 @@ public static class BoardScreen
         var c = kit.Controller;
         var area = bar.Add(new Widget(t.N("CameraControls")) { Placement = at });
         kit.Label(area, t.N("CameraZoom_Text"), Placement.At(0f, 0.70f, 1f, 0.30f), Theme.Small, Theme.InkSoft);
-        var slider = area.Add(new SliderWidget(t.LP("ZoomSlider")) { Placement = Placement.At(0.04f, 0.42f, 0.92f, 0.22f), MinValue = 3f, MaxValue = 40f, Value = 10f });
+        var slider = area.Add(new SliderWidget(t.LP("ZoomSlider"))
+        {
+            Placement = Placement.At(0.04f, 0.42f, 0.92f, 0.22f),
+            MinValue = 3f,
+            MaxValue = 40f,
+            Value = 10f,
+            TrackColor = Theme.Soft,
+            FillColor = Theme.Primary,
+        });
         slider.ChangeBinding = t.Landscape ? nameof(SceneManagement.zoom_slider_change_L) : nameof(SceneManagement.zoom_slider_change_P);
         slider.ValueChanged = t.Landscape ? _ => c.zoom_slider_change_L() : _ => c.zoom_slider_change_P();
         // undo and redo sit at the ends of the camera's row, the camera's own two between them

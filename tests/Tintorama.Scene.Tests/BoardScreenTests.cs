@@ -77,6 +77,24 @@ public class BoardScreenTests
     }
 
     [Fact]
+    public void A_whole_board_stays_whole_when_the_window_turns_and_a_zoomed_one_keeps_its_zoom()
+    {
+        using var game = OpenBoard(1280, 720, 32, 32);
+        var c = game.Controller;
+        game.Resize(720, 1280);
+        game.Frames(2);
+        var view = game.Widget("BoardView_P").ScreenRect(720, 1280);
+        Vector2 low = c.TheCamera.WorldToScreen(Vector2.Zero, 720, 1280), high = c.TheCamera.WorldToScreen(new Vector2(32, 32), 720, 1280);
+        Assert.True(low.X >= view.X && high.X <= view.Right, $"board {low} to {high} in the view {view}");
+        Assert.Equal(c.TheCamera.OrthographicSize, c.ZoomSlider_P.Value);
+
+        c.TheCamera.OrthographicSize = 6f;
+        game.Resize(1280, 720);
+        game.Frames(2);
+        Assert.Equal(6f + SceneManagement.orientation_nudge, c.TheCamera.OrthographicSize, 4); // only the nudge every turn gives
+    }
+
+    [Fact]
     public void A_drag_pans_and_its_closing_click_paints_nothing_while_drawing_mode_paints_along()
     {
         using var game = OpenBoard(1280, 720);

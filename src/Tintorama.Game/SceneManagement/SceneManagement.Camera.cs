@@ -122,4 +122,29 @@ public partial class SceneManagement
         Vector3 p = TheCamera.Position;
         TheCamera.Position = new Vector3(p.X + before.X - after.X, p.Y + before.Y - after.Y, p.Z);
     }
+
+    /// <summary>The board view's size at the last pass on the board, to notice a resize or a turn of the screen.</summary>
+    private (float Width, float Height) last_board_view;
+
+    /// <summary>
+    /// Each pass on the board: when the view changes size (the window resized, the other twin
+    /// shown) while the whole board was in view, it stays whole and centred in the new view.
+    /// A player who has zoomed in keeps the zoom.
+    /// </summary>
+    public void keep_board_whole_in_view()
+    {
+        var view = TheCamera.ViewRect(Engine.Screen.Width, Engine.Screen.Height);
+        var before = last_board_view;
+        last_board_view = (view.Width, view.Height);
+        if (before == default || before == last_board_view || max_x < 1 || max_y < 1) return;
+        float size = TheCamera.OrthographicSize;
+        bool was_whole = size + orientation_nudge >= fitting_zoom(max_x, max_y, before.Width / before.Height);
+        int needed = fitting_zoom(max_x, max_y, view.Width / view.Height);
+        if (!was_whole || size >= needed) return;
+        foreach (var slider in new[] { ZoomSlider_L, ZoomSlider_P })
+            if (slider.MaxValue < needed) slider.MaxValue = needed;
+        TheCamera.OrthographicSize = needed;
+        TheCamera.Position = new Vector3(max_x / 2f, max_y / 2f, TheCamera.Position.Z);
+        show_zoom_on_sliders();
+    }
 }

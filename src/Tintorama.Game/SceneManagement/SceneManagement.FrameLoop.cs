@@ -27,8 +27,6 @@ public partial class SceneManagement
         if (find_next_glide > 0) find_next_glide_step();
         else if (find_next_flash > 0) find_next_flash_step();
         if (export_notice_frames > 0) export_notice_step();
-        if (canvasmode == "game" && sequence_index == 0) show_zoom_on_sliders();
-        zoom_hint_step();
 
         int touches = Engine.Input.TouchCount;
         if (touches == 2)
@@ -44,6 +42,12 @@ public partial class SceneManagement
             return;
         }
         if (is_landscape != is_currently_landscape()) set_orientation(true);
+        if (canvasmode == "game" && sequence_index == 0)
+        {
+            keep_board_whole_in_view();
+            show_zoom_on_sliders();
+        }
+        zoom_hint_step();
         if (sequence_index >= 1 && Engine.Clock.Time > sequence_next_step) run_sequence_step();
     }
 }
