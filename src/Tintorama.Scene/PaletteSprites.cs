@@ -120,8 +120,8 @@ public static class PaletteSprites
                 Vector2 at = new(x + 0.5f, y + 0.5f);
                 // depth into a rounded square the size of the sprite: the outer band dark, a white line inside it
                 float depth = RoundedSquareDepth(at, 0.2f * Size) + 2f;
-                float dark = Math.Clamp(depth + 0.5f, 0f, 1f) * Math.Clamp(6.5f - depth, 0f, 1f);
-                float light = Math.Clamp(depth - 5.5f, 0f, 1f) * Math.Clamp(9.5f - depth, 0f, 1f);
+                float dark = Math.Clamp(depth + 0.5f, 0f, 1f) * Math.Clamp(5f - depth, 0f, 1f);
+                float light = Math.Clamp(depth - 4f, 0f, 1f) * Math.Clamp(7.5f - depth, 0f, 1f);
                 if (dark + light <= 0f) continue;
                 Color c = light > dark ? Color.White : Theme.Ink;
                 p.SetPixel(x, y, c with { a = Math.Max(dark, light) });

@@ -76,6 +76,29 @@ public class BoardScreenTests
         Assert.Equal(view.Centre.Y, middle.Y, 0.5f);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    [InlineData(1000, 1000)]
+    public void The_export_notice_and_the_zoom_line_lie_inside_the_boards_frame(int width, int height)
+    {
+        using var game = OpenBoard(width, height);
+        var c = game.Controller;
+        string twin = width > height ? "" : "_P";
+        c.export_board();
+        c.TheCamera.OrthographicSize = 200f;
+        c.zoom_hint_given = false;
+        game.Frames(1);
+        var frame = game.Widget("BoardFrame" + twin).ScreenRect(width, height);
+        foreach (string name in new[] { "ExportNotice" + twin, width > height ? "ZoomHint_L" : "ZoomHint_P" })
+        {
+            Assert.Contains(name, game.VisibleNames());
+            var r = game.Widget(name).ScreenRect(width, height);
+            Assert.True(r.X >= frame.X && r.Y >= frame.Y && r.Right <= frame.Right && r.Top <= frame.Top, $"{name} {r} in the frame {frame}");
+        }
+    }
+
     [Fact]
     public void A_whole_board_stays_whole_when_the_window_turns_and_a_zoomed_one_keeps_its_zoom()
     {

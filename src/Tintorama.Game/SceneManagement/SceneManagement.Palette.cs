@@ -20,7 +20,7 @@ public partial class SceneManagement
     public List<Widget> palette_rings_L = [], palette_rings_P = [];
 
     /// <summary>How much larger the selected colour's button is drawn, so it stands out of the strip.</summary>
-    public const float selected_button_scale = 1.08f;
+    public const float selected_button_scale = 1.06f;
 
     /// <summary>A colour is complete when all of its cells are right; a colour without cells is complete from the start.</summary>
     public bool is_color_complete(int i) => usecount_by_color[i] >= maxcount_by_color[i];
