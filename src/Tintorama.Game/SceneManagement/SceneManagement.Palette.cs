@@ -128,9 +128,8 @@ public partial class SceneManagement
         if (i < 0 || i >= palette.Count || i >= usecount_by_color.Count || i >= maxcount_by_color.Count) return;
         int left = maxcount_by_color[i] - usecount_by_color[i];
         string text = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // small text needs more contrast than the big number: judged by lightness, not the channel sum
-        Color c = palette[i];
-        Color ink = 0.299f * c.r + 0.587f * c.g + 0.114f * c.b < 0.5f ? cellsleft_ink_dark : cellsleft_ink_light;
+        // small text needs all the contrast it can get: whichever ink reads better on the colour
+        Color ink = Contrast.BetterInk(palette[i], cellsleft_ink_light, cellsleft_ink_dark);
         foreach (var texts in new[] { palette_cellsleft_texts_L, palette_cellsleft_texts_P })
         {
             if (i >= texts.Count) continue;
