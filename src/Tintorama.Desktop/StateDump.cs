@@ -7,8 +7,8 @@ namespace Tintorama.Desktop;
 /// <summary>
 /// The controller's state as one JSON object, for checks from outside the game: the screen
 /// mode, orientation, chooser page and selection, language and cell style always; the board's
-/// counters, camera, palette page, completion text, stars, delete warning and the cells left
-/// per colour once a board exists.
+/// counters, camera, palette page, completion text, stars, delete warning, the cells left
+/// per colour, the board's rectangle and its view's, and the zoom slider once a board exists.
 /// </summary>
 internal static class StateDump
 {
@@ -103,6 +103,20 @@ internal static class StateDump
         json.WriteStartArray("board_rect");
         foreach (float v in new[] { low.X, h - high.Y, high.X - low.X, high.Y - low.Y }) json.WriteNumberValue(MathF.Round(v, 1));
         json.WriteEndArray();
+        // the view the board is drawn in, the same way round, so the two can be compared
+        var view = camera.ViewRect(w, h);
+        json.WriteStartArray("board_view");
+        foreach (float v in new[] { view.X, h - view.Top, view.Width, view.Height }) json.WriteNumberValue(MathF.Round(v, 1));
+        json.WriteEndArray();
+        json.WriteNumber("cell_pixels", MathF.Round(game.cell_pixels(), 2));
+        if (game.ZoomSlider_L is { } slider)
+        {
+            json.WriteStartObject("zoom_slider");
+            WriteFinite(json, "value", slider.Value);
+            WriteFinite(json, "min", slider.MinValue);
+            WriteFinite(json, "max", slider.MaxValue);
+            json.WriteEndObject();
+        }
     }
 
     private static void WriteNumbers(Utf8JsonWriter json, string name, List<int> values)

@@ -20,15 +20,18 @@ internal sealed class TileMapRenderer : IDisposable
     /// <summary>Cells smaller than this many pixels show only their colour.</summary>
     private const float MinTilePixels = 5f;
 
-    /// <summary>Numbers fade out between these two cell sizes in pixels, and are gone below the first.</summary>
-    private const float NumberGone = 6.5f, NumberFull = 10f;
+    /// <summary>Cells smaller than this many pixels show no number: it could not be read.</summary>
+    private const float NumberGone = Tintorama.Game.SceneManagement.number_min_cell_pixels;
+
+    /// <summary>A number's digits are this high, as a share of its cell: one digit, two digits, and each beside a symbol.</summary>
+    private const float OneDigit = 0.64f, TwoDigits = 0.56f, OneDigitBySymbol = 0.5f, TwoDigitsBySymbol = 0.42f;
 
     /// <summary>Cells at least this many pixels wide show their colour's symbol beside the number, with the aid on.</summary>
     private const float SymbolPixels = 24f;
 
     private const int SymbolSet = Tintorama.Game.SceneManagement.symbol_number_set;
 
-    private static readonly RColor NumberInk = new(43, 45, 66, 255);
+    private static readonly PColor NumberInk = PColor.FromHex(0x2B2D42);
 
     /// <summary>Every symbol side by side in one strip, so the cells' symbols come from one texture.</summary>
     private static readonly Picture SymbolStrip = BuildSymbolStrip();
@@ -237,10 +240,10 @@ internal sealed class TileMapRenderer : IDisposable
         LoadedFont font = _fonts.Get(bold: true);
         _numberWidths ??= [.. _numbers.Select(s => Raylib.MeasureTextEx(font.Font, s, 100f, 0f).X / 100f)];
         if (_glyphFont != font.Font.Texture.Id || _glyphCount != font.Font.GlyphCount) MeasureNumberGlyphs(font.Font);
-        float fade = Math.Clamp((ppu - NumberGone) / (NumberFull - NumberGone), 0f, 1f);
-        var ink = new RColor(NumberInk.R, NumberInk.G, NumberInk.B, (byte)(255 * fade));
         bool symbolsFit = ppu >= SymbolPixels;
         bool anySymbol = false;
+        RColor ink = default;
+        PColor inkFor = PColor.Clear;
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
@@ -249,15 +252,28 @@ internal sealed class TileMapRenderer : IDisposable
                 if ((tile.x != 0 && tile.x != SymbolSet) || tile.y < 1 || tile.y > TileAtlas.NumberCount) continue;
                 bool symbol = symbolsFit && tile.x == SymbolSet;
                 anySymbol |= symbol;
-                float fontSize = ppu * (symbol ? (tile.y >= 10 ? 0.4f : 0.5f) : tile.y >= 10 ? 0.5f : 0.6f);
+                // the ink that reads best on this cell (white, grey, red, a flash); neighbours mostly share a colour
+                PColor under = layer0.GetColor(x, y);
+                if (under != inkFor)
+                {
+                    inkFor = under;
+                    ink = ToRaylib(Contrast.BetterInk(under, NumberInk, PColor.White));
+                }
+                bool two = tile.y >= 10;
+                float share = symbol ? (two ? TwoDigitsBySymbol : OneDigitBySymbol) : two ? TwoDigits : OneDigit;
+                float room = ppu * (symbol ? 0.62f : 0.9f);
+                float fontSize = Math.Min(ppu * share / _digitHeight, room / _numberWidths[tile.y]);
                 float w = _numberWidths[tile.y] * fontSize;
                 float centreX = originX + (x + (symbol ? 0.36f : 0.5f)) * ppu;
-                var at = new Vector2(centreX - w / 2f, originY - (y + 0.5f) * ppu - fontSize / 2f);
+                var at = new Vector2(centreX - w / 2f, originY - (y + 0.5f) * ppu - _digitMiddle * fontSize);
                 DrawNumber(font.Font, tile.y, at, fontSize, ink);
             }
         }
-        if (anySymbol) DrawSymbols(layer0, x0, x1, y0, y1, originX, originY, ppu, ink);
+        if (anySymbol) DrawSymbols(layer0, x0, x1, y0, y1, originX, originY, ppu, ToRaylib(NumberInk));
     }
+
+    /// <summary>The digits' height and the middle of their height below the line's top, per unit of font size.</summary>
+    private float _digitHeight = 0.72f, _digitMiddle = 0.5f;
 
     /// <summary>One cell's number, glyph by glyph, placed exactly as raylib's text drawing places it (the places are kept by <see cref="DrawNumbers"/>).</summary>
     // PERF: a board of small cells shows thousands of numbers at once; going through the text
@@ -300,6 +316,18 @@ internal sealed class TileMapRenderer : IDisposable
                 advance += info.AdvanceX == 0 ? rec.Width : info.AdvanceX;
             }
             _numberGlyphs[n] = [.. glyphs];
+        }
+        float top = float.MaxValue, bottom = float.MinValue;
+        foreach (char digit in "0123456789")
+        {
+            int index = Math.Max(0, loaded.IndexOf(digit));
+            top = Math.Min(top, font.Glyphs[index].OffsetY);
+            bottom = Math.Max(bottom, font.Glyphs[index].OffsetY + font.Recs[index].Height);
+        }
+        if (bottom > top && font.BaseSize > 0)
+        {
+            _digitHeight = (bottom - top) / font.BaseSize;
+            _digitMiddle = (top + bottom) / 2f / font.BaseSize;
         }
         _glyphFont = font.Texture.Id;
         _glyphCount = font.GlyphCount;

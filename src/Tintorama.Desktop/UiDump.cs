@@ -7,7 +7,8 @@ namespace Tintorama.Desktop;
 /// <summary>
 /// The widgets on screen as JSON, for checks from outside the game: one object per widget
 /// that is shown together with all its parents, in tree order, with its rectangle in window
-/// pixels from the top-left corner (after scales, before turns) and its text if it has one.
+/// pixels from the top-left corner (after scales, before turns), its text if it has one, and
+/// a slider's value, range and where its handle stands.
 /// </summary>
 internal static class UiDump
 {
@@ -58,6 +59,15 @@ internal static class UiDump
         json.WriteEndArray();
         if (widget is TextWidget { Text: { } text }) json.WriteString("text", text);
         else json.WriteNull("text");
+        if (widget is SliderWidget slider)
+        {
+            // where the handle stands: the value within the range, 0 at the start of the track and 1 at its end
+            json.WriteNumber("value", Round(slider.Value));
+            json.WriteNumber("min", Round(slider.MinValue));
+            json.WriteNumber("max", Round(slider.MaxValue));
+            float span = slider.MaxValue - slider.MinValue;
+            json.WriteNumber("handle", span > 0f ? Math.Round((slider.Value - slider.MinValue) / span, 4) : 0d);
+        }
         json.WriteEndObject();
         foreach (var child in widget.Children) Write(json, child, screenWidth, screenHeight);
     }

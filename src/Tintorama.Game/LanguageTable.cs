@@ -103,6 +103,14 @@ public static class LanguageTable
     public static readonly string[] what_to_call_max_colors_text = ["CHOSEN MAX COLOURS:", "MAXIMALE FARBTIEFE:", "MÁXIMO DE COLORES:", "MAXIMUM DE COULEURS:", "massimo colori:", "максимальное количество цветов:", "CORES MAX ESCOLHIDAS"];
     public static readonly string[] what_to_call_preparing_image_text = ["PREPARING IMAGE", "BILD WIRD VORBEREITET", "preparando imagen", "préparation de l'image", "PREPARAZIONE DELL'IMMAGINE", "подготовка изображения", "PREPARANDO A IMAGEM"];
     public static readonly string[] what_to_call_colors_text = ["COLORS", "FARBEN", "COLORES", "couleurs", "colori", "цвета", "cores"];
+    // The game's own additions: the name of the board's view over the view buttons, one word per view.
+    public static readonly string[] what_to_call_painting_view_text = ["PAINTING", "MALEN", "PINTAR", "PEINTURE", "PITTURA", "РАСКРАСКА", "PINTURA"];
+    public static readonly string[] what_to_call_numbers_view_text = ["NUMBERS", "ZAHLEN", "NÚMEROS", "NUMÉROS", "NUMERI", "НОМЕРА", "NÚMEROS"];
+    public static readonly string[] what_to_call_preview_view_text = ["PREVIEW", "VORSCHAU", "VISTA PREVIA", "APERÇU", "ANTEPRIMA", "ПРОСМОТР", "PRÉVIA"];
+    // The game's own addition: the line on the board while its cells are too small for their numbers.
+    public static readonly string[] what_to_call_zoom_hint_text = ["ZOOM IN TO SEE THE NUMBERS: WHEEL, + OR THE SLIDER", "HINEINZOOMEN, UM DIE ZAHLEN ZU SEHEN: MAUSRAD, + ODER REGLER", "ACERCA PARA VER LOS NÚMEROS: RUEDA, + O EL CONTROL", "ZOOMEZ POUR VOIR LES NUMÉROS : MOLETTE, + OU LE CURSEUR", "INGRANDISCI PER VEDERE I NUMERI: ROTELLA, + O IL CURSORE", "ПРИБЛИЗЬТЕ, ЧТОБЫ УВИДЕТЬ НОМЕРА: КОЛЁСИКО, + ИЛИ ПОЛЗУНОК", "APROXIME PARA VER OS NÚMEROS: RODA, + OU O CONTROLE"];
+    // The game's own addition: the word between the page's colours and the palette's size in the palette counter ("1-10 of 16").
+    public static readonly string[] what_to_call_colors_of_text = ["of", "von", "de", "sur", "di", "из", "de"];
 
     // The game's own additions: the one-line notice after the player hands in pictures.
     public static readonly string[] what_to_call_pictures_added_text = ["PICTURES ADDED:", "BILDER HINZUGEFÜGT:", "IMÁGENES AÑADIDAS:", "IMAGES AJOUTÉES:", "IMMAGINI AGGIUNTE:", "ДОБАВЛЕНО ИЗОБРАЖЕНИЙ:", "IMAGENS ADICIONADAS:"];

@@ -27,8 +27,9 @@ public static class BoardScreen
     {
         SetLayoutValues(kit.Controller);
         var group = root.Add(new Widget(t.Group("UI")));
-        Board(kit, group, t);
-        ExportControl.Notice(kit, group, t);
+        var frame = Board(kit, group, t);
+        ExportControl.Notice(kit, frame, t);
+        ZoomHint(kit, frame, t);
         // PERF: the viewport is asked every frame and at every tap; the two boards are looked up once.
         Widget? landscape = null, portrait = null;
         kit.Controller.TheCamera.Viewport ??= (w, h) =>
@@ -57,7 +58,7 @@ public static class BoardScreen
         c.overlay_drawtypeimage_color = Theme.BoardGrid;
     }
 
-    private static void Board(SceneKit kit, Widget group, Twin t)
+    private static ImageWidget Board(SceneKit kit, Widget group, Twin t)
     {
         var c = kit.Controller;
         var frame = kit.Card(group, t.N("BoardFrame"), t.Pick(Placement.At(0.01f, 0.02f, 0.68f, 0.96f), Placement.At(0.02f, 0.345f, 0.96f, 0.645f)), Theme.BoardBackdrop, 0.02f);
@@ -66,6 +67,18 @@ public static class BoardScreen
         board.Swipe = SwipeClass.AttachTo(board);
         board.Swipe.OnSwipe.AddListener(c.done_drag);
         board.Wheel = c.wheel_zoom;
+        return frame;
+    }
+
+    /// <summary>The line along the board's foot that says how to zoom in while the cells are too small for their numbers.</summary>
+    private static void ZoomHint(SceneKit kit, Widget frame, Twin t)
+    {
+        var c = kit.Controller;
+        var card = kit.Card(frame, t.LP("ZoomHint"), Placement.At(0.03f, 0.012f, 0.94f, t.Pick(0.05f, 0.045f)), Theme.Card, 0.3f);
+        var text = kit.Label(card, t.LP("ZoomHintText"), Placement.At(0.03f, 0.08f, 0.94f, 0.84f), Theme.Small, Theme.PrimaryDark);
+        if (t.Landscape) (c.ZoomHint_L, c.ZoomHintText_L) = (card, text);
+        else (c.ZoomHint_P, c.ZoomHintText_P) = (card, text);
+        card.SetActive(false);
     }
 
     /// <summary>The rectangle of the board that is shown: the twin whose screen group is up, else the one of the screen's shape.</summary>
@@ -144,7 +157,15 @@ public static class BoardScreen
         var c = kit.Controller;
         var area = bar.Add(new Widget(t.N("CameraControls")) { Placement = at });
         kit.Label(area, t.N("CameraZoom_Text"), Placement.At(0f, 0.70f, 1f, 0.30f), Theme.Small, Theme.InkSoft);
-        var slider = area.Add(new SliderWidget(t.LP("ZoomSlider")) { Placement = Placement.At(0.04f, 0.42f, 0.92f, 0.22f), MinValue = 3f, MaxValue = 40f, Value = 10f });
+        var slider = area.Add(new SliderWidget(t.LP("ZoomSlider"))
+        {
+            Placement = Placement.At(0.04f, 0.42f, 0.92f, 0.22f),
+            MinValue = 3f,
+            MaxValue = 40f,
+            Value = 10f,
+            TrackColor = Theme.Soft,
+            FillColor = Theme.Primary,
+        });
         slider.ChangeBinding = t.Landscape ? nameof(SceneManagement.zoom_slider_change_L) : nameof(SceneManagement.zoom_slider_change_P);
         slider.ValueChanged = t.Landscape ? _ => c.zoom_slider_change_L() : _ => c.zoom_slider_change_P();
         // undo and redo sit at the ends of the camera's row, the camera's own two between them
@@ -168,10 +189,22 @@ public static class BoardScreen
             ("NumbersViewBtn", nameof(SceneManagement.show_pic_as_numbers), BoardIcons.Numbers),
             ("PreviewViewBtn", nameof(SceneManagement.show_pic_as_tilemap), BoardIcons.Preview),
         ];
+        var buttons = new ImageWidget[views.Length];
         for (int i = 0; i < views.Length; i++)
         {
-            IconButton(kit, row, t, views[i].Name, ViewSlot(t, i), views[i].Operation, views[i].Icon);
+            buttons[i] = IconButton(kit, row, t, views[i].Name, ViewSlot(t, i), views[i].Operation, views[i].Icon);
         }
+        // the button of the view on the board stands out: a sunny fill with a dark edge
+        string[] modes = ["painting", "numbers", "preview"];
+        kit.Controller.view_shown += mode =>
+        {
+            for (int i = 0; i < buttons.Length; i++)
+            {
+                bool active = modes[i] == mode;
+                buttons[i].Tint = active ? Theme.Sunny : Theme.Soft;
+                buttons[i].Outline = active ? Theme.PrimaryDark : Theme.SoftOutline;
+            }
+        };
         // the fourth place of the row: export the board as painted, with its printable sheets
         ExportControl.Button(kit, row, t, ViewSlot(t, views.Length));
     }
@@ -180,11 +213,12 @@ public static class BoardScreen
     private static Placement ViewSlot(Twin t, int i) =>
         t.Landscape ? Placement.At(i * 0.255f, 0f, 0.235f, 1f) : Placement.At(0f, 0.765f - i * 0.255f, 1f, 0.235f);
 
-    private static void IconButton(SceneKit kit, Widget parent, Twin t, string stem, Placement at, string operation, Picture icon)
+    private static ImageWidget IconButton(SceneKit kit, Widget parent, Twin t, string stem, Placement at, string operation, Picture icon)
     {
         var button = kit.Button(parent, t.N(stem), at, operation, style: ButtonStyle.Secondary);
         button.CornerRadius = 0.3f;
         kit.Picture(button, t.N(stem + "Icon"), Placement.At(0.15f, 0.15f, 0.70f, 0.70f), icon);
+        return button;
     }
 }
 

@@ -23,11 +23,14 @@ internal static class ExportControl
         return button;
     }
 
-    /// <summary>The notice over the board's top edge, hidden until an export.</summary>
-    public static void Notice(SceneKit kit, Widget group, Twin t)
+    /// <summary>
+    /// The notice over the board's top edge, hidden until an export; it lies inside the
+    /// board's frame, so it never runs under the palette or the panel beside the board.
+    /// </summary>
+    public static void Notice(SceneKit kit, Widget frame, Twin t)
     {
-        var at = t.Pick(Placement.At(0.05f, 0.84f, 0.70f, 0.12f), Placement.At(0.05f, 0.88f, 0.90f, 0.09f));
-        var card = kit.Card(group, t.N("ExportNotice"), at, Theme.Card, 0.2f);
+        var at = t.Pick(Placement.At(0.03f, 0.855f, 0.94f, 0.125f), Placement.At(0.03f, 0.855f, 0.94f, 0.125f));
+        var card = kit.Card(frame, t.N("ExportNotice"), at, Theme.Card, 0.2f);
         kit.Label(card, t.N("ExportNotice_Text"), Placement.At(0.03f, 0.52f, 0.94f, 0.40f), Theme.Small, Theme.PrimaryDark);
         var path = kit.Label(card, t.N("ExportNoticePath"), Placement.At(0.03f, 0.08f, 0.94f, 0.40f), Theme.Small, Theme.Ink, bold: false);
         path.Wrap = true;

@@ -83,6 +83,10 @@ public static class PalettePanel
             mark.SetActive(false);
             var left = kit.Label(button, t.N("PaletteLeft_" + i), Placement.At(0.1f, 0f, 0.86f, 0.34f), Theme.Tiny, Theme.Ink, TextAlign.Right);
             left.SetActive(false);
+            // the selected colour's ring, just outside the swatch
+            var ring = button.Add(new ImageWidget(t.N("PaletteRing_" + i)) { Placement = new Placement(-0.06f, -0.06f, 1.06f, 1.06f), Picture = PaletteSprites.SelectionRing });
+            ring.SetActive(false);
+            (t.Landscape ? c.palette_rings_L : c.palette_rings_P).Add(ring);
             PaletteAid.AddMarks(kit, button, t, i);
             button.SetActive(false);
             (t.Landscape ? c.palette_images_L : c.palette_images_P).Add(button);

@@ -39,8 +39,11 @@ public static class PaletteSprites
     /// <summary>Entry n: the number n in white on nothing, laid over the swatch of a dark colour.</summary>
     public static readonly IReadOnlyList<Picture> InvertedNumbers = Enumerable.Range(0, MaxNumber + 1).Select(n => LightNumber(n)).ToArray();
 
-    /// <summary>The finished mark: the swatch veiled white under a bold tick.</summary>
+    /// <summary>The finished mark, laid over the clean swatch: a light veil under a bold tick in a white disc.</summary>
     public static readonly Picture Finished = FinishedMark();
+
+    /// <summary>The selected colour's ring: a dark band with a white edge inside it, round the swatch, so it shows on any colour.</summary>
+    public static readonly Picture SelectionRing = DrawRing();
 
     /// <summary>A five-pointed star in the sunny colour with a darker rim.</summary>
     public static readonly Picture Star = DrawStar();
@@ -88,7 +91,8 @@ public static class PaletteSprites
     private static Picture FinishedMark()
     {
         var p = new Picture(Size, Size, "finished");
-        Vector2[][] tick = [[new(0.27f * Size, 0.52f * Size), new(0.43f * Size, 0.35f * Size), new(0.74f * Size, 0.68f * Size)]];
+        Vector2[][] tick = [[new(0.31f * Size, 0.50f * Size), new(0.44f * Size, 0.37f * Size), new(0.70f * Size, 0.64f * Size)]];
+        Vector2 middle = new(Size / 2f, Size / 2f);
         Color mark = Theme.PrimaryDark;
         for (int x = 0; x < Size; x++)
             for (int y = 0; y < Size; y++)
@@ -96,9 +100,31 @@ public static class PaletteSprites
                 Vector2 at = new(x + 0.5f, y + 0.5f);
                 float inside = RoundedSquare(at, 0.16f * Size);
                 if (inside <= 0f) continue;
-                float t = Coverage(tick, at, 0.075f * Size);
-                float a = inside * (0.62f + 0.38f * t);
-                p.SetPixel(x, y, new Color(Lerp(1f, mark.r, t), Lerp(1f, mark.g, t), Lerp(1f, mark.b, t), a));
+                // the colour shows through a light veil; the tick sits on a white disc, so it reads on any colour
+                float disc = Math.Clamp(0.30f * Size + 0.5f - Vector2.Distance(at, middle), 0f, 1f);
+                float t = Coverage(tick, at, 0.06f * Size);
+                float white = Math.Max(disc, 0.35f);
+                float a = inside * Math.Max(white, t);
+                Color under = new(1f, 1f, 1f, 1f);
+                p.SetPixel(x, y, new Color(Lerp(under.r, mark.r, t), Lerp(under.g, mark.g, t), Lerp(under.b, mark.b, t), a));
+            }
+        return p;
+    }
+
+    private static Picture DrawRing()
+    {
+        var p = new Picture(Size, Size, "selection ring");
+        for (int x = 0; x < Size; x++)
+            for (int y = 0; y < Size; y++)
+            {
+                Vector2 at = new(x + 0.5f, y + 0.5f);
+                // depth into a rounded square the size of the sprite: the outer band dark, a white line inside it
+                float depth = RoundedSquareDepth(at, 0.2f * Size) + 2f;
+                float dark = Math.Clamp(depth + 0.5f, 0f, 1f) * Math.Clamp(5f - depth, 0f, 1f);
+                float light = Math.Clamp(depth - 4f, 0f, 1f) * Math.Clamp(7.5f - depth, 0f, 1f);
+                if (dark + light <= 0f) continue;
+                Color c = light > dark ? Color.White : Theme.Ink;
+                p.SetPixel(x, y, c with { a = Math.Max(dark, light) });
             }
         return p;
     }
@@ -172,10 +198,10 @@ public static class PaletteSprites
     {
         if (n <= 0) return [];
         string digits = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        float height = 0.44f * Size, width = digits.Length == 1 ? 0.28f * Size : 0.22f * Size, gap = 0.1f * Size;
+        float height = 0.42f * Size, width = digits.Length == 1 ? 0.27f * Size : 0.21f * Size, gap = 0.1f * Size;
         float total = digits.Length * width + (digits.Length - 1) * gap;
-        // a little above the middle, leaving room below for the count of cells left
-        float left = (Size - total) / 2f, bottom = (Size - height) / 2f + 0.05f * Size;
+        // in the upper part, clear of the count of cells left along the bottom edge
+        float left = (Size - total) / 2f, bottom = 0.40f * Size;
         var strokes = new List<Vector2[]>();
         for (int d = 0; d < digits.Length; d++)
         {

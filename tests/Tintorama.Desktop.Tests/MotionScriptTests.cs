@@ -112,7 +112,7 @@ public sealed class MotionScriptTests
         var (d0, d1, d2, d3) = (Tops(data, "d0.json"), Tops(data, "d1.json"), Tops(data, "d2.json"), Tops(data, "d3.json"));
         const string eleventh = "PaletteBtn_10";
         Assert.True(d0[eleventh] > d1[eleventh] && d1[eleventh] > d2[eleventh], "the strip moves up frame by frame");
-        Assert.Equal(d0["PaletteBtn_0"], d3[eleventh], 0.5f); // it lands a whole page up
+        Assert.Equal(d0["PaletteSlot_0"], d3["PaletteSlot_10"], 0.5f); // it lands a whole page up (the slots: the selected button is drawn larger)
         Assert.True(new FileInfo(data.File("slide1.png")).Length > 0 && new FileInfo(data.File("slide2.png")).Length > 0);
         Assert.Equal(0, Json(data, "s2.json").GetProperty("palette_first_showing").GetInt32());
     }

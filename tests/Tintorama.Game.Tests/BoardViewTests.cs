@@ -4,7 +4,7 @@ namespace Tintorama.Game.Tests;
 
 public class BoardViewTests
 {
-    private static readonly Color Red = new(1f, 0f, 0f, 1f);
+    private static readonly Color Red = SceneManagement.wrong_red;
     private static readonly Color Grey = new(0.8f, 0.8f, 0.8f, 1f);
     private static readonly Int2 Overlay = new(0, 71);
     private static readonly Int2 Style = new(1, 55);
@@ -92,17 +92,24 @@ public class BoardViewTests
         c.show_pic_as_numbers();
         Assert.Equal("numbers", c.paintmode);
         Assert.True(c.Preview_Text.Active && c.Preview_Text_P.Active);
+        Assert.Equal(("NUMBERS", "NUMBERS"), (c.Preview_Text.Text, c.Preview_Text_P.Text));
         Assert.Equal((new Int2(0, 0), Color.White, Overlay), Look(kit, new Int2(0, 0)));
         Assert.Equal((new Int2(0, 2), Color.White, Overlay), Look(kit, right));
 
         kit.Map.Layer(0)!.SetColor(0, 0, Red);
         c.show_pic_as_tilemap();
         Assert.Equal("preview", c.paintmode);
+        Assert.Equal("PREVIEW", c.Preview_Text.Text);
         Assert.Equal((new Int2(0, 0), Red, Overlay), Look(kit, new Int2(0, 0))); // a hole's base is left as it was
         Assert.Equal((Style, c.thepic!.GetPixel(wrong.x, wrong.y), Style), Look(kit, wrong));
 
+        // each view names itself over the buttons, the painting too
         c.show_pic_as_painted();
-        Assert.False(c.Preview_Text.Active || c.Preview_Text_P.Active);
+        Assert.True(c.Preview_Text.Active && c.Preview_Text_P.Active);
+        Assert.Equal("PAINTING", c.Preview_Text_P.Text);
+        c.used_language = 1;
+        c.show_view_name();
+        Assert.Equal("MALEN", c.Preview_Text.Text);
         Assert.Equal(Red, Look(kit, wrong).colour);
     }
 

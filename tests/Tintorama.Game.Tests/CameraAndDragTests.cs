@@ -79,16 +79,25 @@ public class CameraAndDragTests
     }
 
     [Fact]
-    public void The_sliders_zoom_together_and_zoom_out_leaves_them()
+    public void The_sliders_zoom_together_and_their_handles_follow_every_other_zoom()
     {
         using var kit = new BoardKit();
         var c = kit.Open(BoardKit.Stripes(20, 30));
         c.ZoomSlider_L.MaxValue = c.ZoomSlider_P.MaxValue = 30f;
         c.ZoomSlider_P.Value = 12f;
         Assert.Equal((12f, 12f), (c.TheCamera.OrthographicSize, c.ZoomSlider_L.Value));
-        c.zoom_out();
-        Assert.Equal(26f, c.TheCamera.OrthographicSize);
-        Assert.Equal((12f, 12f), (c.ZoomSlider_L.Value, c.ZoomSlider_P.Value));
+
+        // Z: the handles go to the far end with the zoom, not stay where they were
+        c.follow_keys(["Z"]);
+        Assert.Equal((26f, 26f, 26f), (c.TheCamera.OrthographicSize, c.ZoomSlider_L.Value, c.ZoomSlider_P.Value));
+
+        // a size set by anything else shows at the next pass, and showing it leaves the camera as it is
+        c.TheCamera.OrthographicSize = 7.5f;
+        kit.Frame();
+        Assert.Equal((7.5f, 7.5f, 7.5f), (c.TheCamera.OrthographicSize, c.ZoomSlider_L.Value, c.ZoomSlider_P.Value));
+        c.TheCamera.OrthographicSize = 30.01f; // beyond the range: the handle at the end, the camera kept
+        kit.Frame();
+        Assert.Equal((30.01f, 30f, 30f), (c.TheCamera.OrthographicSize, c.ZoomSlider_L.Value, c.ZoomSlider_P.Value));
     }
 
     [Theory]

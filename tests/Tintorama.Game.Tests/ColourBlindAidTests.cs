@@ -56,7 +56,7 @@ public class ColourBlindAidTests
         Assert.Equal(new Int2(SceneManagement.symbol_number_set, 2), layer0.GetTile(ones[1].x, ones[1].y));
         Assert.Equal(new Int2(0, SceneManagement.overlay_tile), layer1.GetTile(ones[1].x, ones[1].y));
         Assert.Equal(new Int2(0, SceneManagement.wrong_overlay_tile), layer1.GetTile(ones[0].x, ones[0].y));
-        Assert.Equal(new Color(1f, 0f, 0f, 1f), layer0.GetColor(ones[0].x, ones[0].y));
+        Assert.Equal(SceneManagement.wrong_red, layer0.GetColor(ones[0].x, ones[0].y));
         Assert.Equal(new Int2(0, SceneManagement.hatch_overlay_tile), layer1.GetTile(twos[0].x, twos[0].y));
 
         c.symbols_shown = false;

@@ -148,11 +148,21 @@ public class CompletionAndLeavingTests
         c.TheCamera.OrthographicSize = 30f;
 
         c.find_next_unpainted();
+        // the camera glides there, and the cell does not flash on the way
+        for (int i = 1; i < SceneManagement.find_next_glide_passes; i++)
+        {
+            kit.Frame();
+            Assert.NotEqual(c.find_next_flash_color, kit.Map.Layer(0)!.GetColor(last.x, last.y));
+        }
+        kit.Frame();
         Assert.Equal(new Vector2(last.x + 0.5f, last.y + 0.5f), new Vector2(c.TheCamera.Position.X, c.TheCamera.Position.Y));
         Assert.True(c.TheCamera.OrthographicSize <= SceneManagement.find_next_view_cells);
-        kit.Frame();
+        Assert.Equal((c.TheCamera.OrthographicSize, c.TheCamera.OrthographicSize), (c.ZoomSlider_L.Value, c.ZoomSlider_P.Value));
+        // lit on arrival, lit again a good half second later, and its own look after about a second
         Assert.Equal(c.find_next_flash_color, kit.Map.Layer(0)!.GetColor(last.x, last.y));
-        for (int i = 0; i < SceneManagement.find_next_flash_passes; i++) kit.Frame();
+        for (int i = 0; i < 24; i++) kit.Frame();
+        Assert.Equal(c.find_next_flash_color, kit.Map.Layer(0)!.GetColor(last.x, last.y));
+        for (int i = 0; i < 12; i++) kit.Frame();
         Assert.NotEqual(c.find_next_flash_color, kit.Map.Layer(0)!.GetColor(last.x, last.y));
 
         c.paint_cell(last.x, last.y);
@@ -161,5 +171,28 @@ public class CompletionAndLeavingTests
         Assert.Equal(new Vector3(3f, 4f, c.TheCamera.Position.Z), c.TheCamera.Position);
         Assert.True(c.FindNextNote_L.Active && c.FindNextNote_P.Active);
         Assert.Equal("DONE", c.FindNextNote_L.Text);
+    }
+
+    [Fact]
+    public void Each_find_next_goes_to_the_next_nearest_cell_still_to_paint_and_round_again()
+    {
+        using var kit = new BoardKit();
+        // colour 1 of two stripes: every other cell of a row; three of them left, far apart
+        var c = Open(kit, BoardKit.Stripes(30, 1, colours: 2, hole: false));
+        c.select_color(c.solution_colorID_as_paletteindexes[1][0]);
+        var left = new[] { new Int2(3, 0), new Int2(11, 0), new Int2(27, 0) };
+        foreach (var cell in CellsOf(c, c.paint_color_index).Where(p => !left.Contains(p))) c.paint_cell(cell.x, cell.y);
+        c.TheCamera.OrthographicSize = 4f;
+        c.TheCamera.Position = new Vector3(2f, 0.5f, c.TheCamera.Position.Z);
+
+        var visits = new List<int>();
+        for (int press = 0; press < 4; press++)
+        {
+            c.find_next_unpainted();
+            for (int i = 0; i < SceneManagement.find_next_glide_passes; i++) kit.Frame();
+            visits.Add((int)c.TheCamera.Position.X);
+        }
+        // nearest first, then outwards, then round again; never the same cell twice running
+        Assert.Equal([3, 11, 27, 11], visits);
     }
 }

@@ -5,7 +5,7 @@ namespace Tintorama.Game.Tests;
 
 public class PaintingTests
 {
-    private static readonly Color Red = new(1f, 0f, 0f, 1f);
+    private static readonly Color Red = SceneManagement.wrong_red;
 
     private static (int right, string grids, string counts) Snapshot(SceneManagement c) =>
         (c.rightcount,

@@ -34,7 +34,7 @@ public class PaletteSlideTests
         int slidesHeard = kit.Engine.Sound.Requested.Count(s => s == SceneManagement.sound_slide);
         c.next_colorset();
         Assert.Equal(slidesHeard + 1, kit.Engine.Sound.Requested.Count(s => s == SceneManagement.sound_slide));
-        Assert.Equal("COLORS 11-20 of 24", c.palette_counterText_P.Text); // the counter follows at once
+        Assert.Equal("COLORS 11-20 OF 24", c.palette_counterText_P.Text); // the counter follows at once
 
         kit.Frame();
         // a page is 750 thousandths of the portrait parent and 687 of the landscape one, in tenths

@@ -36,10 +36,21 @@ public class PaletteTests
         return c;
     }
 
+    [Fact]
+    public void Every_colour_gets_the_number_that_reads_at_four_and_a_half_to_one_or_better()
+    {
+        var steps = Enumerable.Range(0, 11).Select(i => i / 10f).ToArray();
+        var worst = steps.SelectMany(r => steps.SelectMany(g => steps.Select(b => new Color(r, g, b, 1f))))
+            .Select(c => (c, ratio: Contrast.Ratio(c, SceneManagement.is_dark_color(c) ? Color.White : Color.Black)))
+            .MinBy(p => p.ratio);
+        Assert.True(worst.ratio >= 4.5f, $"{worst.c} reads at {worst.ratio:0.00}");
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, true)] // black
-    [InlineData(0.3f, 0.2f, 0.29f, true)] // just below 0.8
-    [InlineData(0.4f, 0.4f, 0f, false)] // exactly 0.8 is not dark
+    [InlineData(0.3f, 0.2f, 0.29f, true)]
+    [InlineData(0.85f, 0f, 0f, true)] // a strong red: white reads better on it, though its channels sum to more than 0.8
+    [InlineData(0.6f, 0.6f, 0f, false)] // an olive: black reads better
     [InlineData(1f, 1f, 1f, false)]
     public void Dark_colours_get_the_light_number_on_their_button_and_on_the_indicator(float r, float g, float b, bool dark)
     {
@@ -76,18 +87,22 @@ public class PaletteTests
     }
 
     [Theory]
-    [InlineData(24, 0, " 1 -10 of 24")]
-    [InlineData(24, 10, "11-20 of 24")]
-    [InlineData(24, 20, "21-24 of 24")]
-    [InlineData(6, 0, " 1 - 6  of 6")]
-    public void The_counter_pads_one_digit_numbers_in_both_forms(int colours, int first, string tail)
+    [InlineData(0, 24, 0, "COLORS", " 1 -10 OF 24")]
+    [InlineData(0, 24, 10, "COLORS", "11-20 OF 24")]
+    [InlineData(0, 24, 20, "COLORS", "21-24 OF 24")]
+    [InlineData(0, 6, 0, "COLORS", " 1 - 6  OF 6")]
+    [InlineData(1, 16, 10, "FARBEN", "11-16 VON 16")]
+    [InlineData(5, 16, 0, "ЦВЕТА", " 1 -10 ИЗ 16")]
+    [InlineData(4, 16, 0, "COLORI", " 1 -10 DI 16")]
+    public void The_counter_pads_one_digit_numbers_in_both_forms_in_the_language_in_use(int language, int colours, int first, string word, string tail)
     {
         using var kit = new BoardKit();
         var c = Palette(kit, Enumerable.Repeat(Color.White, colours).ToArray());
+        c.used_language = language;
         c.palette_first_showing = first;
         c.show_colorcounter_text();
-        Assert.Equal("COLORS\n" + tail, c.palette_counterText_L.Text);
-        Assert.Equal("COLORS " + tail, c.palette_counterText_P.Text);
+        Assert.Equal(word + "\n" + tail, c.palette_counterText_L.Text);
+        Assert.Equal(word + " " + tail, c.palette_counterText_P.Text);
     }
 
     [Fact]

@@ -96,22 +96,28 @@ public class PreparationSequenceTests
     }
 
     [Theory]
-    // w, h, landscape, camera cell, zoom, slider maximum
-    [InlineData(64, 48, false, 32, 24, 62, 84)]
-    [InlineData(64, 48, true, 33, 25, 34, 56)]
-    [InlineData(20, 30, false, 10, 15, 17, 33)]
-    [InlineData(20, 30, true, 11, 16, 17, 33)]
-    public void The_board_opens_centred_at_its_starting_zoom(int w, int h, bool landscape, int cx, int cy, int zoom, int max)
+    // w, h, screen, zoom, slider maximum: the starting rule where the board fits (64 × 48 in
+    // portrait gets its extra margin), more where the rule would cut columns off (20 × 30 in a
+    // 720 pixels wide view needs 20, not 17; 32 × 32 in a tall view needs 30, not 18)
+    [InlineData(64, 48, 720, 1280, 62, 84)]
+    [InlineData(64, 48, 1280, 720, 34, 56)]
+    [InlineData(20, 30, 720, 1280, 20, 36)]
+    [InlineData(20, 30, 1280, 720, 17, 33)]
+    [InlineData(32, 32, 720, 1280, 30, 46)]
+    [InlineData(32, 32, 1000, 1000, 18, 34)]
+    public void The_board_opens_whole_and_centred_in_its_view(int w, int h, int sw, int sh, int zoom, int max)
     {
-        using var kit = landscape ? new BoardKit(1280, 720) : new BoardKit(720, 1280);
+        using var kit = new BoardKit(sw, sh);
         kit.Open(BoardKit.Stripes(w, h));
         var c = kit.Game;
         Assert.Equal((w, h), (c.max_x, c.max_y));
-        Assert.Equal(new Vector2((cx - 1) * 0.99f, (cy - 1) * 0.99f), new Vector2(c.TheCamera.Position.X, c.TheCamera.Position.Y));
+        Assert.Equal(new Vector2(w / 2f, h / 2f), new Vector2(c.TheCamera.Position.X, c.TheCamera.Position.Y));
         // the last step shows the game screens, which nudges the camera by 0.01
         Assert.Equal(zoom + 0.01f, c.TheCamera.OrthographicSize, 4);
         Assert.Equal((max, max), (c.ZoomSlider_L.MaxValue, c.ZoomSlider_P.MaxValue));
         Assert.Equal((zoom, zoom), (c.ZoomSlider_L.Value, c.ZoomSlider_P.Value));
+        Vector2 low = c.TheCamera.WorldToScreen(Vector2.Zero, sw, sh), high = c.TheCamera.WorldToScreen(new Vector2(w, h), sw, sh);
+        Assert.True(low.X >= 0 && low.Y >= 0 && high.X <= sw && high.Y <= sh, $"board {low} to {high} on {sw} x {sh}");
     }
 
     [Fact]
@@ -123,7 +129,7 @@ public class PreparationSequenceTests
         Assert.Same(c.TheCamera, kit.Map.Camera);
         Assert.Equal(0, c.paint_color_index);
         Assert.False(c.soon_save_and_return_from_game);
-        Assert.False(c.Preview_Text.Active);
+        Assert.Equal((true, "PAINTING"), (c.Preview_Text.Active, c.Preview_Text.Text));
         var zero = kit.CellOf(s => s == 0);
         Assert.Equal(new Color(0.8f, 0.8f, 0.8f, 1f), kit.Map.Layer(0)!.GetColor(zero.x, zero.y));
     }

@@ -8,15 +8,15 @@ namespace Tintorama.Scene.Tests;
 /// <summary>The board screen driven as a player would: presses, drags and the wheel through the event system.</summary>
 public class BoardScreenTests
 {
-    /// <summary>A scene with a 20 × 10 board of one colour open in the painting view.</summary>
-    private static HeadlessScene OpenBoard(int width, int height)
+    /// <summary>A scene with a board of one colour (20 × 10 unless told) open in the painting view.</summary>
+    internal static HeadlessScene OpenBoard(int width, int height, int w = 20, int h = 10)
     {
         var game = new HeadlessScene(width, height);
         game.Frames(1);
         var c = game.Controller;
-        var picture = new Picture(20, 10);
-        for (int x = 0; x < 20; x++)
-            for (int y = 0; y < 10; y++)
+        var picture = new Picture(w, h);
+        for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
                 picture.SetPixel(x, y, new Color(0.2f, 0.5f, 0.8f, 1f));
         c.all_DB_images = [[picture]];
         c.filtered_image_chosen_translated_to_DB = new Int2(0, 0);
@@ -52,6 +52,69 @@ public class BoardScreenTests
         Assert.True(board.Contains(ScreenOf(game, 7, 3)));
         Press(game, ScreenOf(game, 7, 3), ScreenOf(game, 7, 3) + new Vector2(1, -1)); // a shaking hand is still a click
         Assert.Equal((new Int2(7, 3), 1, true), (c.clicked_tile_coords, c.rightcount, c.therightones[7][3]));
+    }
+
+    [Theory]
+    [InlineData(720, 1280, 32, 32)]
+    [InlineData(1000, 1000, 32, 32)]
+    [InlineData(800, 600, 32, 32)]
+    [InlineData(1280, 720, 32, 32)]
+    [InlineData(1920, 1080, 32, 32)]
+    [InlineData(720, 1280, 96, 40)]
+    [InlineData(720, 1280, 20, 90)]
+    [InlineData(1280, 720, 90, 20)]
+    public void A_board_opens_whole_inside_its_view_and_centred_in_it(int width, int height, int w, int h)
+    {
+        using var game = OpenBoard(width, height, w, h);
+        var c = game.Controller;
+        var view = game.Widget(width > height ? "BoardView" : "BoardView_P").ScreenRect(width, height);
+        Vector2 low = c.TheCamera.WorldToScreen(Vector2.Zero, width, height), high = c.TheCamera.WorldToScreen(new Vector2(w, h), width, height);
+        Assert.True(low.X >= view.X && low.Y >= view.Y && high.X <= view.Right && high.Y <= view.Top,
+            $"board {low} to {high} in the view {view}");
+        Vector2 middle = (low + high) / 2f;
+        Assert.Equal(view.Centre.X, middle.X, 0.5f);
+        Assert.Equal(view.Centre.Y, middle.Y, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    [InlineData(1000, 1000)]
+    public void The_export_notice_and_the_zoom_line_lie_inside_the_boards_frame(int width, int height)
+    {
+        using var game = OpenBoard(width, height);
+        var c = game.Controller;
+        string twin = width > height ? "" : "_P";
+        c.export_board();
+        c.TheCamera.OrthographicSize = 200f;
+        c.zoom_hint_given = false;
+        game.Frames(1);
+        var frame = game.Widget("BoardFrame" + twin).ScreenRect(width, height);
+        foreach (string name in new[] { "ExportNotice" + twin, width > height ? "ZoomHint_L" : "ZoomHint_P" })
+        {
+            Assert.Contains(name, game.VisibleNames());
+            var r = game.Widget(name).ScreenRect(width, height);
+            Assert.True(r.X >= frame.X && r.Y >= frame.Y && r.Right <= frame.Right && r.Top <= frame.Top, $"{name} {r} in the frame {frame}");
+        }
+    }
+
+    [Fact]
+    public void A_whole_board_stays_whole_when_the_window_turns_and_a_zoomed_one_keeps_its_zoom()
+    {
+        using var game = OpenBoard(1280, 720, 32, 32);
+        var c = game.Controller;
+        game.Resize(720, 1280);
+        game.Frames(2);
+        var view = game.Widget("BoardView_P").ScreenRect(720, 1280);
+        Vector2 low = c.TheCamera.WorldToScreen(Vector2.Zero, 720, 1280), high = c.TheCamera.WorldToScreen(new Vector2(32, 32), 720, 1280);
+        Assert.True(low.X >= view.X && high.X <= view.Right, $"board {low} to {high} in the view {view}");
+        Assert.Equal(c.TheCamera.OrthographicSize, c.ZoomSlider_P.Value);
+
+        c.TheCamera.OrthographicSize = 6f;
+        game.Resize(1280, 720);
+        game.Frames(2);
+        Assert.Equal(6f + SceneManagement.orientation_nudge, c.TheCamera.OrthographicSize, 4); // only the nudge every turn gives
     }
 
     [Fact]

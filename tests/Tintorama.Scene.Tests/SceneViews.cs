@@ -101,6 +101,17 @@ internal static class SceneViews
         }
         );
         yield return ("board, cell styles", () => { c.canvasmode = "game"; c.set_orientation(true); c.show_tilechoices_panel(); });
+        // zoomed out past the numbers: the line that says how to zoom in, over the board's foot
+        yield return ("board, numbers too small", () =>
+        {
+            OpenFullPalette(game);
+            c.TheCamera.OrthographicSize = 60f;
+            c.soon_save_and_return_from_game = false; // a save and exit pressed in the view before
+            c.zoom_hint_given = false;
+            c.zoom_hint_step();
+            if (!c.ZoomHint_L!.ActiveInHierarchy && !c.ZoomHint_P!.ActiveInHierarchy) throw new InvalidOperationException("the zoom line did not show");
+        }
+        );
     }
 
     /// <summary>

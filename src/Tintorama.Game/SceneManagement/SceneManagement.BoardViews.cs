@@ -15,7 +15,11 @@ public partial class SceneManagement
     private static readonly Int2 hole_tile = new(0, 0);
     private static readonly Int2 overlay_tile_pair = new(0, overlay_tile);
     private static readonly Color highlight_grey = new(0.8f, 0.8f, 0.8f, 1f);
-    private static readonly Color wrong_red = new(1f, 0f, 0f, 1f);
+    /// <summary>
+    /// A wrong cell's red: light enough that its dark number stays readable on it (about 5 to 1),
+    /// and still plainly red beside the white and grey cells; a pure red would bury the number.
+    /// </summary>
+    public static readonly Color wrong_red = new(1f, 0.45f, 0.42f, 1f);
 
     /// <summary>Redraws one cell in the painting view and refreshes its highlight. The cell lies inside every grid.</summary>
     public void update_pictile(int x, int y)
@@ -119,10 +123,37 @@ public partial class SceneManagement
         });
     }
 
+    /// <summary>Told the view's name each time the board changes view, so the layout can mark the view's button.</summary>
+    public Action<string>? view_shown;
+
+    /// <summary>
+    /// The label over the view buttons names the view on the board, each view with its own
+    /// word, in every view (not only away from the painting), and the view's button is marked.
+    /// </summary>
     private void show_preview_label(bool shown)
     {
-        Preview_Text.SetActive(shown);
-        Preview_Text_P.SetActive(shown);
+        _ = shown;
+        show_view_name();
+    }
+
+    /// <summary>Writes the current view's word into the label over the view buttons; also after a change of language.</summary>
+    public void show_view_name()
+    {
+        string? word = paintmode switch
+        {
+            "painting" => word_of(LanguageTable.what_to_call_painting_view_text),
+            "numbers" => word_of(LanguageTable.what_to_call_numbers_view_text),
+            "preview" => word_of(LanguageTable.what_to_call_preview_view_text),
+            _ => null,
+        };
+        if (word is null) return;
+        foreach (var label in new[] { Preview_Text, Preview_Text_P })
+        {
+            if (label is null) continue;
+            label.Text = word;
+            label.SetActive(true);
+        }
+        view_shown?.Invoke(paintmode);
     }
 
     /// <summary>

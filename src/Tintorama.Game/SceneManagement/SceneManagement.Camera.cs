@@ -10,20 +10,52 @@ public partial class SceneManagement
     /// <summary>How much one wheel notch or zoom key scales the view.</summary>
     private const float zoom_step_factor = 1.15f;
 
+    /// <summary>Set while the sliders are brought to the camera's size, so that their change handlers leave the camera alone.</summary>
+    private bool showing_zoom_on_sliders;
+
     public void zoom_slider_change_L()
     {
+        if (showing_zoom_on_sliders) return;
         TheCamera.OrthographicSize = ZoomSlider_L.Value;
         ZoomSlider_P.Value = ZoomSlider_L.Value;
     }
 
     public void zoom_slider_change_P()
     {
+        if (showing_zoom_on_sliders) return;
         TheCamera.OrthographicSize = ZoomSlider_P.Value;
         ZoomSlider_L.Value = ZoomSlider_P.Value;
     }
 
-    /// <summary>Shows nearly the whole zoom range at once; the sliders stay where they were.</summary>
-    public void zoom_out() => TheCamera.OrthographicSize = ZoomSlider_L.MaxValue - 4;
+    /// <summary>Shows nearly the whole zoom range at once, and the sliders say so.</summary>
+    public void zoom_out()
+    {
+        TheCamera.OrthographicSize = ZoomSlider_L.MaxValue - 4;
+        show_zoom_on_sliders();
+    }
+
+    /// <summary>
+    /// Puts both sliders' handles where the camera's size stands (within their range),
+    /// whatever moved the camera; the frame loop calls it on the board every pass, so a
+    /// handle never contradicts the zoom. The camera itself is not touched.
+    /// </summary>
+    public void show_zoom_on_sliders()
+    {
+        float size = TheCamera.OrthographicSize;
+        if (!float.IsFinite(size) || ZoomSlider_L is null || ZoomSlider_P is null) return;
+        if (ZoomSlider_L.Value == Math.Clamp(size, ZoomSlider_L.MinValue, ZoomSlider_L.MaxValue)
+            && ZoomSlider_P.Value == Math.Clamp(size, ZoomSlider_P.MinValue, ZoomSlider_P.MaxValue)) return;
+        showing_zoom_on_sliders = true;
+        try
+        {
+            ZoomSlider_L.Value = size;
+            ZoomSlider_P.Value = size;
+        }
+        finally
+        {
+            showing_zoom_on_sliders = false;
+        }
+    }
 
     public void centre_view()
     {
@@ -89,5 +121,30 @@ public partial class SceneManagement
         Vector2 after = TheCamera.ScreenToWorld(anchor, w, h);
         Vector3 p = TheCamera.Position;
         TheCamera.Position = new Vector3(p.X + before.X - after.X, p.Y + before.Y - after.Y, p.Z);
+    }
+
+    /// <summary>The board view's size at the last pass on the board, to notice a resize or a turn of the screen.</summary>
+    private (float Width, float Height) last_board_view;
+
+    /// <summary>
+    /// Each pass on the board: when the view changes size (the window resized, the other twin
+    /// shown) while the whole board was in view, it stays whole and centred in the new view.
+    /// A player who has zoomed in keeps the zoom.
+    /// </summary>
+    public void keep_board_whole_in_view()
+    {
+        var view = TheCamera.ViewRect(Engine.Screen.Width, Engine.Screen.Height);
+        var before = last_board_view;
+        last_board_view = (view.Width, view.Height);
+        if (before == default || before == last_board_view || max_x < 1 || max_y < 1) return;
+        float size = TheCamera.OrthographicSize;
+        bool was_whole = size + orientation_nudge >= fitting_zoom(max_x, max_y, before.Width / before.Height);
+        int needed = fitting_zoom(max_x, max_y, view.Width / view.Height);
+        if (!was_whole || size >= needed) return;
+        foreach (var slider in new[] { ZoomSlider_L, ZoomSlider_P })
+            if (slider.MaxValue < needed) slider.MaxValue = needed;
+        TheCamera.OrthographicSize = needed;
+        TheCamera.Position = new Vector3(max_x / 2f, max_y / 2f, TheCamera.Position.Z);
+        show_zoom_on_sliders();
     }
 }

@@ -24,7 +24,8 @@ public partial class SceneManagement
         if (wait_till_next_drag >= 1) wait_till_next_drag--;
         if (any_picchoosepanel_to_move) picchooser_slide_step();
         if (any_palette_to_move) palette_slide_step();
-        if (find_next_flash > 0) find_next_flash_step();
+        if (find_next_glide > 0) find_next_glide_step();
+        else if (find_next_flash > 0) find_next_flash_step();
         if (export_notice_frames > 0) export_notice_step();
 
         int touches = Engine.Input.TouchCount;
@@ -41,6 +42,12 @@ public partial class SceneManagement
             return;
         }
         if (is_landscape != is_currently_landscape()) set_orientation(true);
+        if (canvasmode == "game" && sequence_index == 0)
+        {
+            keep_board_whole_in_view();
+            show_zoom_on_sliders();
+        }
+        zoom_hint_step();
         if (sequence_index >= 1 && Engine.Clock.Time > sequence_next_step) run_sequence_step();
         save_by_age();
     }

@@ -19,7 +19,6 @@ public partial class SceneManagement
         ["TWO"] = "2",
         ["THREE"] = "3",
         ["D"] = "d",
-        ["ESCAPE"] = "escape",
         ["LEFT_BRACKET"] = "[",
         ["RIGHT_BRACKET"] = "]",
         ["PAGE_UP"] = "pageup",
@@ -29,7 +28,8 @@ public partial class SceneManagement
 
     /// <summary>
     /// Called by the scene after every pass with the keys pressed since the last one: F11
-    /// switches full screen, as the settings panel's switch does, and stores the choice; on
+    /// switches full screen, as the settings panel's switch does, and stores the choice; Escape
+    /// goes back a step on every screen; on
     /// the board the keys move, zoom and paint. Before the start-up has restored the settings
     /// a key does nothing, so it cannot be undone by it.
     /// </summary>
@@ -40,6 +40,7 @@ public partial class SceneManagement
         foreach (string key in keys)
         {
             if (key == "F11") click_on_fullscreen();
+            else if (key == "ESCAPE" && !input.ControlHeld) escape_pressed();
             else if (canvasmode != "game") continue;
             // With Control held a key means its shortcut only: Ctrl+Z must not also zoom out.
             else if (input.ControlHeld) board_shortcut(key, input.ShiftHeld);

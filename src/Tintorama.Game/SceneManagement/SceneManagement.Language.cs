@@ -66,6 +66,7 @@ public partial class SceneManagement
         Help1_Image_P.Picture = Help1_Images_P[l == 1 ? 1 : 0];
         Credits_Text.Text = CreditsTexts.For(l, support_contact);
         show_language_marks();
+        show_view_name();
         refresh_layout();
     }
 
@@ -81,6 +82,7 @@ public partial class SceneManagement
     public string what_to_call_max_colors_text() => word_of(LanguageTable.what_to_call_max_colors_text);
     public string what_to_call_preparing_image_text() => word_of(LanguageTable.what_to_call_preparing_image_text);
     public string what_to_call_colors_text() => word_of(LanguageTable.what_to_call_colors_text);
+    public string what_to_call_colors_of_text() => word_of(LanguageTable.what_to_call_colors_of_text);
 
     private string word_of(string[] entries)
     {

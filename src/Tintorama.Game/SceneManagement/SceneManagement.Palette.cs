@@ -9,8 +9,18 @@ public partial class SceneManagement
     /// <summary>Colours ten to a page of the strip.</summary>
     public const int palette_page_size = 10;
 
-    /// <summary>Dark colours (channel sum below 0.8) carry a light number, so it stays readable.</summary>
-    public static bool is_dark_color(Color c) => c.r + c.g + c.b < 0.8f;
+    /// <summary>
+    /// Dark colours carry a light number, so it stays readable: judged by how the eye sees
+    /// them (white reads better on them than black), so every swatch's number has at least
+    /// 4.5 to 1 against its colour. A channel sum would call a deep red or blue light.
+    /// </summary>
+    public static bool is_dark_color(Color c) => Contrast.Ratio(c, Color.White) > Contrast.Ratio(c, Color.Black);
+
+    /// <summary>The selected colour's ring on its button, one per button in each twin (none when the layout gives none).</summary>
+    public List<Widget> palette_rings_L = [], palette_rings_P = [];
+
+    /// <summary>How much larger the selected colour's button is drawn, so it stands out of the strip.</summary>
+    public const float selected_button_scale = 1.06f;
 
     /// <summary>A colour is complete when all of its cells are right; a colour without cells is complete from the start.</summary>
     public bool is_color_complete(int i) => usecount_by_color[i] >= maxcount_by_color[i];
@@ -50,10 +60,12 @@ public partial class SceneManagement
                     overlay.SetActive(true);
                 }
             }
-            buttons[theID].Picture = pics_numbers[n];
+            // a finished colour shows its mark on the clean swatch, not over its number
+            buttons[theID].Picture = pics_numbers[complete ? 0 : n];
             buttons[theID].Tint = c;
             buttons[theID].SetActive(true);
         }
+        show_selection_ring(theID);
         show_cells_left(theID);
         show_palette_aid(theID);
     }
@@ -84,6 +96,17 @@ public partial class SceneManagement
         set_one_palette_pic(i);
     }
 
+    /// <summary>The ring and the lift of button i: shown on the selected colour's button only.</summary>
+    private void show_selection_ring(int i)
+    {
+        bool selected = i == paint_color_index && i < palette.Count;
+        foreach (var (rings, buttons) in new[] { (palette_rings_L, palette_images_L), (palette_rings_P, palette_images_P) })
+        {
+            if (i < rings.Count) rings[i].SetActive(selected);
+            if (i < buttons.Count && rings.Count > 0) buttons[i].Scale = selected ? selected_button_scale : 1f;
+        }
+    }
+
     private void hide_palette_button(int i)
     {
         foreach (var (buttons, overlays) in palette_twins())
@@ -105,9 +128,8 @@ public partial class SceneManagement
         if (i < 0 || i >= palette.Count || i >= usecount_by_color.Count || i >= maxcount_by_color.Count) return;
         int left = maxcount_by_color[i] - usecount_by_color[i];
         string text = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // small text needs more contrast than the big number: judged by lightness, not the channel sum
-        Color c = palette[i];
-        Color ink = 0.299f * c.r + 0.587f * c.g + 0.114f * c.b < 0.5f ? cellsleft_ink_dark : cellsleft_ink_light;
+        // small text needs all the contrast it can get: whichever ink reads better on the colour
+        Color ink = Contrast.BetterInk(palette[i], cellsleft_ink_light, cellsleft_ink_dark);
         foreach (var texts in new[] { palette_cellsleft_texts_L, palette_cellsleft_texts_P })
         {
             if (i >= texts.Count) continue;
@@ -131,14 +153,16 @@ public partial class SceneManagement
         {
             if (dark) overlay.Picture = pics_inverted_numbers[n];
             overlay.SetActive(dark);
-            if (n < pics_numbers.Count) picture.Picture = pics_numbers[n];
+            bool complete = paint_color_index < usecount_by_color.Count && is_color_complete(paint_color_index);
+            if (n < pics_numbers.Count) picture.Picture = pics_numbers[complete ? 0 : n];
             picture.Tint = c;
-            if (paint_color_index < usecount_by_color.Count && is_color_complete(paint_color_index))
+            if (complete)
             {
                 overlay.Picture = DONE_overlay_pic;
                 overlay.SetActive(true);
             }
         }
+        for (int i = 0; i < Math.Max(palette_rings_L.Count, palette_rings_P.Count); i++) show_selection_ring(i);
         FindNextNote_L.SetActive(false);
         FindNextNote_P.SetActive(false);
     }
@@ -164,7 +188,7 @@ public partial class SceneManagement
     {
         first = padded_number(palette_first_showing + 1);
         second = padded_number(Math.Min(palette.Count, palette_first_showing + palette_page_size));
-        string tail = first + "-" + second + " of " + palette.Count;
+        string tail = first + "-" + second + " " + what_to_call_colors_of_text() + " " + decimal_text(palette.Count);
         palette_counterText_L.Text = what_to_call_colors_text() + "\n" + tail;
         palette_counterText_P.Text = what_to_call_colors_text() + " " + tail;
     }

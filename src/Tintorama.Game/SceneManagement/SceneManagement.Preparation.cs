@@ -122,7 +122,8 @@ public partial class SceneManagement
 
     /// <summary>
     /// Board size, camera over the middle and the starting zoom. A portrait screen shows a
-    /// large board zoomed further out, since its width is the short side.
+    /// large board zoomed further out, since its width is the short side; and whatever the
+    /// rule gives, the board opens whole inside its view, centred, so no column is out of reach.
     /// </summary>
     private void primary_prep_work()
     {
@@ -131,7 +132,8 @@ public partial class SceneManagement
         int i = is_landscape ? 1 : 0;
         move_to_tilecoords(i + max_x / 2, i + max_y / 2);
 
-        int z = starting_zoom(max_x, max_y, is_landscape);
+        var view = TheCamera.ViewRect(Engine.Screen.Width, Engine.Screen.Height);
+        int z = Math.Max(starting_zoom(max_x, max_y, is_landscape), fitting_zoom(max_x, max_y, view.Width / view.Height));
         int m = Math.Max(max_x, max_y);
         foreach (var slider in new[] { ZoomSlider_L, ZoomSlider_P })
         {
@@ -139,6 +141,20 @@ public partial class SceneManagement
             slider.Value = z;
         }
         TheCamera.OrthographicSize = z;
+        // the cell-based placement above stands a cell or so off the middle; the board opens centred
+        TheCamera.Position = new System.Numerics.Vector3(max_x / 2f, max_y / 2f, TheCamera.Position.Z);
+    }
+
+    /// <summary>
+    /// The smallest whole orthographic size that shows a board of w × h cells in a view of the
+    /// given width-to-height ratio, with three quarters of a cell to spare at its sides and a cell above and below.
+    /// </summary>
+    public static int fitting_zoom(int w, int h, float view_aspect)
+    {
+        if (!(view_aspect > 0f) || !float.IsFinite(view_aspect)) view_aspect = 1f;
+        float half_height = h / 2f + 1f;
+        float half_width = (w / 2f + 0.75f) / view_aspect;
+        return (int)MathF.Ceiling(Math.Max(half_height, half_width) - 1e-4f);
     }
 
     /// <summary>The orthographic size a board of w × h cells opens with.</summary>

@@ -178,7 +178,7 @@ public partial class SceneManagement : ScriptsThatSaveLoad
     public Color color_for_hole_in_pic, overlay_drawtypeimage_color;
     public SliderWidget ZoomSlider_L = null!, ZoomSlider_P = null!;
     public Widget DragImageTick = null!, DragImageTick_P = null!, DrawContinuousTick = null!, DrawContinuousTick_P = null!;
-    public Widget Preview_Text = null!, Preview_Text_P = null!;
+    public TextWidget Preview_Text = null!, Preview_Text_P = null!;
 
     // chooser: the player's own pictures (notice after an import, removal of the selected one)
     public Widget ImportNotice = null!, ImportNotice_P = null!;
