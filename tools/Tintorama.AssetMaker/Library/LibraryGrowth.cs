@@ -374,7 +374,6 @@ internal static class LibraryGrowth
         f cricket a n
         f cockroach a n
         f spider a n
-        f spider-web o a
         f scorpion a n
         f mosquito a n
         f fly a n
@@ -792,10 +791,8 @@ internal static class LibraryGrowth
         n droplet o n
         n fireworks o n
         n sunrise o n
-        p rocket.jpg 200,0,240,427 64 o n | Rocket on a pillar of fire
         p hubble_deep_field.jpg 0,0,1000,872 96 o n | Deep sky galaxies
         p hubble_deep_field.jpg 300,250,400,350 80 o n | Galaxies up close
-        p hubble_deep_field.jpg 600,500,300,300 56 o n | Faraway galaxy
 
         + games
         f soccer-ball o n
@@ -1034,8 +1031,6 @@ internal static class LibraryGrowth
         f hundred-points o a
         f dizzy o a
         f collision o a
-        f speech-balloon o a
-        f thought-balloon o a
         f yin-yang o a
         f peace-symbol o a
         f atom-symbol o a
@@ -1050,7 +1045,6 @@ internal static class LibraryGrowth
         f large-blue-diamond o a
         f chequered-flag o a
         f triangular-flag o a
-        f crossed-flags o a
         f rainbow-flag o a
         f pirate-flag o a
         f warning o a
@@ -1063,7 +1057,6 @@ internal static class LibraryGrowth
         n purple_heart o a
         n gift_heart o a
         n two_hearts o a
-        p astronaut.png 0,0,100,360 48 o a | Stars and stripes
         p astronaut.png 130,345,85,85 32 o a | Mission patch
         """;
 }

@@ -50,9 +50,9 @@ internal static class PictureMaker
             // One sheet per collection as well, to look each over at a size a screen shows whole.
             foreach (var group in all.GroupBy(a => a.Picture.File[..a.Picture.File.IndexOf('/')]))
                 ContactSheet.Write(Path.ChangeExtension(sheetPath, "." + group.Key + ".png"), [.. group.Select(a => a.Raster)]);
-            // Photos and scenes once more, larger, as they have the finest detail.
+            // Photos and painted scenes once more, larger, as they have the finest detail.
             ContactSheet.Write(Path.ChangeExtension(sheetPath, ".large.png"),
-                [.. all.Where(a => a.Picture.Kind != "pixelart").Select(a => a.Raster)], fit: 192);
+                [.. all.Where(a => a.Picture.Kind == "photo" || a.Picture.Credit == Sources.Painted).Select(a => a.Raster)], fit: 192);
         }
         log.WriteLine($"done: {all.Count} pictures, {all.Sum(a => a.Raster.Width * a.Raster.Height)} cells in all");
         return 0;
@@ -95,7 +95,7 @@ internal static class PictureMaker
         }
     }
 
-    private static string FileStem(Entry e)
+    internal static string FileStem(Entry e)
     {
         // Each source has a prefix of its own, so the same subject from two sources never shares a file.
         string raw = e.Kind switch
