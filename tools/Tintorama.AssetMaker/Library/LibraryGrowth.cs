@@ -191,7 +191,6 @@ internal static class LibraryGrowth
         f two-hump-camel a n
         n dog2 a n
         n cat2 a n
-        n rabbit2 a n
         n hamster a n
         n racehorse a n
         n cow2 a n
@@ -200,7 +199,6 @@ internal static class LibraryGrowth
         n goat a n
         n chicken a n
         n rooster a n
-        n mouse2 a n
         n rat a n
         n donkey a n
         n llama a n
@@ -255,7 +253,6 @@ internal static class LibraryGrowth
         n tiger2 a n
         n elephant a n
         n giraffe_face a n
-        n zebra_face a n
         n gorilla a n
         n panda_face a n
         n koala a n
@@ -350,8 +347,6 @@ internal static class LibraryGrowth
         n blowfish a n
         n shark a n
         n octopus a n
-        n shell o n
-        n jellyfish a n
         n crab a n
         n lobster a n
         n shrimp a n
@@ -408,7 +403,6 @@ internal static class LibraryGrowth
         + plants
         f bouquet o n
         f cherry-blossom o n
-        f white-flower o n
         f lotus o n
         f rosette o n
         f rose o n
@@ -431,7 +425,6 @@ internal static class LibraryGrowth
         f maple-leaf o n
         f fallen-leaf o n
         f leaf-fluttering-in-wind o n
-        f empty-nest o n
         f mushroom o n
         f brown-mushroom o n
         f christmas-tree o n
@@ -441,7 +434,6 @@ internal static class LibraryGrowth
         f rock o n
         n bouquet o n
         n cherry_blossom o n
-        n white_flower o n
         n lotus o n
         n rosette o n
         n rose o n
@@ -584,7 +576,6 @@ internal static class LibraryGrowth
         n cake o n
         n pie o n
         n chocolate_bar o n
-        n candy o n
         n custard o n
         n honey_pot o n
         p coffee.png 320,60,110,270 48 o n | Spoon on the saucer
@@ -640,7 +631,6 @@ internal static class LibraryGrowth
         n stadium o n
         n hut o n
         n house o n
-        n office o n
         n european_post_office o n
         n bank o n
         n hotel o n
@@ -648,11 +638,9 @@ internal static class LibraryGrowth
         n wedding o n
         n mosque o n
         n synagogue o n
-        n cityscape o n
         n roller_coaster o n
         n circus_tent o n
         n mountain o n
-        n mount_fuji o n
         n camping o n
         n desert o n
         n world_map o n
@@ -725,7 +713,6 @@ internal static class LibraryGrowth
         n ferry o n
         n small_airplane o n
         n parachute o n
-        n satellite o n
         p astronaut.png 350,0,130,290 64 o n | Space shuttle model
         p rocket.jpg 0,0,640,427 96 o n | Rocket lift-off
 
@@ -853,7 +840,6 @@ internal static class LibraryGrowth
         n boxing_glove o n
         n ice_skate o n
         n fishing_pole_and_fish o n
-        n ski o n
         n sled o n
         n curling_stone o n
         n dart o a
@@ -985,12 +971,9 @@ internal static class LibraryGrowth
         n pick o n
         n carpentry_saw o n
         n screwdriver o n
-        n nut_and_bolt o n
-        n compression o n
         n ladder o n
         n flashlight o n
         n candle o n
-        n old_key o n
 
         + symbols
         e it o a
