@@ -205,6 +205,8 @@ internal static class LibraryGrowth
         n duck a n
         p chelsea.png 0,0,451,300 96 a n | Chelsea at rest
         p horse.png 0,0,400,328 24 a n | Little galloping horse
+        p chelsea.png 200,180,120,90 32 a n | Cat's pink nose
+        p chelsea.png 130,80,90,70 24 a n | Green cat's eye
 
         + wild
         f lion a n
@@ -974,6 +976,7 @@ internal static class LibraryGrowth
         n ladder o n
         n flashlight o n
         n candle o n
+        p camera.png 230,130,120,370 64 o n | Video camera on a tripod
 
         + symbols
         e it o a
