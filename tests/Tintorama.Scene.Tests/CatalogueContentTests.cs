@@ -26,14 +26,55 @@ public class CatalogueContentTests(ITestOutputHelper output)
     private static JsonDocument Catalogue() =>
         JsonDocument.Parse(File.ReadAllBytes(Path.Combine(Assets, "pictures", "catalogue.json")));
 
+    private static readonly string[] Languages = ["en", "de", "es", "fr", "it", "pt", "ru"];
+
     [Fact]
-    public void Seventeen_collections_of_at_least_twelve_and_220_in_all()
+    public void Seventeen_collections_of_at_least_fifty_with_large_and_quick_pictures_among_them()
     {
         using var doc = Catalogue();
         var counts = doc.RootElement.GetProperty("collections").EnumerateArray().Select(c => c.GetProperty("pictures").GetArrayLength()).ToList();
         Assert.Equal(PictureLibrary.CollectionCount, counts.Count);
-        Assert.All(counts, n => Assert.True(n >= 12, $"a collection of {n}"));
-        Assert.True(counts.Sum() >= 220, $"{counts.Sum()} pictures");
+        Assert.All(counts, n => Assert.True(n >= 50, $"a collection of {n}"));
+        Assert.True(counts.Sum() >= 1200, $"{counts.Sum()} pictures");
+
+        var longSides = Pictures(doc).Select(p => LongSide(p.Entry.GetProperty("file").GetString()!)).ToList();
+        int large = longSides.Count(s => s >= 64), quick = longSides.Count(s => s is >= 16 and <= 24);
+        output.WriteLine($"{counts.Sum()} pictures, {large} of 64 px or more, {quick} of 16 to 24 px");
+        Assert.True(large >= 400, $"{large} pictures of 64 px or more");
+        Assert.True(quick >= 150, $"{quick} pictures of 16 to 24 px");
+    }
+
+    /// <summary>The longer side from the PNG header, without decoding the pixels.</summary>
+    private static int LongSide(string file)
+    {
+        using var f = File.OpenRead(Path.Combine(Assets, "pictures", file));
+        var header = new byte[24];
+        f.ReadExactly(header);
+        int w = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(16));
+        int h = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(20));
+        return Math.Max(w, h);
+    }
+
+    /// <summary>The chooser shows and searches a picture by these: every language needs a name and a list of words.</summary>
+    [Fact]
+    public void Every_picture_is_named_and_has_search_words_in_all_seven_languages()
+    {
+        using var doc = Catalogue();
+        foreach (var (c, i, p) in Pictures(doc))
+        {
+            string where = $"{c} {i} {p.GetProperty("file").GetString()}";
+            var names = p.GetProperty("names");
+            var keywords = p.GetProperty("keywords");
+            Assert.Equal(Languages.Length, names.EnumerateObject().Count());
+            foreach (string language in Languages)
+            {
+                Assert.False(string.IsNullOrWhiteSpace(names.GetProperty(language).GetString()), $"{where}: no {language} name");
+                var words = keywords.GetProperty(language);
+                Assert.Equal(JsonValueKind.Array, words.ValueKind);
+                Assert.All(words.EnumerateArray(), w => Assert.False(string.IsNullOrWhiteSpace(w.GetString()), $"{where}: empty {language} word"));
+            }
+            Assert.Equal(p.GetProperty("title").GetString(), names.GetProperty("en").GetString());
+        }
     }
 
     [Fact]
@@ -69,7 +110,7 @@ public class CatalogueContentTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Every_tag_value_has_at_least_eight_pictures()
+    public void Every_tag_value_has_at_least_twenty_pictures()
     {
         using var doc = Catalogue();
         var pictures = Pictures(doc);
@@ -77,7 +118,7 @@ public class CatalogueContentTests(ITestOutputHelper output)
             foreach (string value in values)
             {
                 int n = pictures.Count(p => p.Entry.GetProperty("tags").GetProperty(row).GetString() == value);
-                Assert.True(n >= 8, $"{row} {value}: {n} pictures");
+                Assert.True(n >= 20, $"{row} {value}: {n} pictures");
             }
     }
 
@@ -98,6 +139,23 @@ public class CatalogueContentTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// The places that shipped first may never change, even by an edit of the list above: their
+    /// 293 lines are held by their hash. New pictures only ever add lines after them.
+    /// </summary>
+    [Fact]
+    public void The_first_shipped_identifiers_are_unchanged()
+    {
+        string[] lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "LibraryIdentifiers.txt"));
+        Assert.True(lines.Length >= FirstShipped, $"{lines.Length} lines");
+        Assert.Equal(("0 0 faces/grinning.png", "16 17 symbols/waves.png"), (lines[0], lines[FirstShipped - 1]));
+        byte[] hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(string.Join("\n", lines[..FirstShipped])));
+        Assert.Equal(FirstShippedHash, Convert.ToHexString(hash));
+    }
+
+    private const int FirstShipped = 293;
+    private const string FirstShippedHash = "43E0238D4C82C26F2406F043A7BD911D51D4CD128C1CBD25996684918E3B9DF4";
+
     [Fact]
     public void The_game_loads_the_whole_library_quickly_and_without_complaint()
     {
@@ -113,8 +171,11 @@ public class CatalogueContentTests(ITestOutputHelper output)
         Assert.Equal(17, c.DB_image_tags.Count);
         Assert.Equal(library.Collections[16].Entries.Count, c.DB_images_17.Count);
         Assert.Equal(library.Collections[0].Entries[0].Tags, c.DB_image_tags[0][0]);
-        output.WriteLine($"library loaded in {watch.ElapsedMilliseconds} ms");
-        Assert.True(watch.ElapsedMilliseconds < 1000, $"{watch.ElapsedMilliseconds} ms");
+        // The loader still decodes every picture up front, so the bound is the one second the
+        // first 293 pictures had, per picture, until thumbnails are decoded only when shown.
+        int count = library.Collections.Sum(s => s.Entries.Count);
+        output.WriteLine($"library of {count} loaded in {watch.ElapsedMilliseconds} ms");
+        Assert.True(watch.ElapsedMilliseconds < 1000.0 * count / 293, $"{watch.ElapsedMilliseconds} ms for {count} pictures");
     }
 
     [Fact]

@@ -16,6 +16,17 @@ internal static class LibraryCredits
             "licensed under CC BY 4.0 (https://creativecommons.org/licenses/by/4.0/), taken as the 64 px PNGs of the npm " +
             "package emoji-datasource-twitter 16.0.0 (https://www.npmjs.com/package/emoji-datasource-twitter). " +
             "Changes: cropped to the drawing and reduced by area averaging to the sizes listed; pixels less than half covered became transparent."),
+        ("emoji-datasource-google@16.0.0",
+            "Noto Emoji graphics by Google Inc. (https://github.com/googlefonts/noto-emoji), licensed under the Apache License 2.0 " +
+            "(https://www.apache.org/licenses/LICENSE-2.0), taken as the 64 px PNGs of the npm package emoji-datasource-google 16.0.0 " +
+            "(https://www.npmjs.com/package/emoji-datasource-google). Changes: cropped to the drawing and reduced by area averaging to " +
+            "the sizes listed; pixels less than half covered became transparent."),
+        ("fluentui-emoji@1.3.0",
+            "Fluent Emoji drawings by Microsoft Corporation (https://github.com/microsoft/fluentui-emoji), licensed under the MIT License " +
+            "(https://opensource.org/licenses/MIT), taken as the SVG files in icons/modern of the npm package fluentui-emoji 1.3.0 by " +
+            "Mohammad Abu Mattar (https://www.npmjs.com/package/fluentui-emoji, MIT). Changes: rendered at 512 px with Svg.Skia, cropped to the " +
+            "drawing and reduced by area averaging to the sizes listed; pixels less than half covered became transparent; a few pictures " +
+            "put two drawings together on one square."),
         ("python3-skimage@0.19.3-8",
             "Photographs from the scikit-image sample data (https://scikit-image.org/), as shipped in Debian's python3-skimage " +
             "0.19.3-8 (https://packages.debian.org/bookworm/python3-skimage); the author and licence of each are those stated in " +
@@ -48,6 +59,9 @@ internal static class LibraryCredits
             int n = rows.Count(r => r.Source == source);
             if (n > 0) md.Append($"- {n} pictures: {text}\n");
         }
+        md.Append("- Names and search words of the emoji pictures in seven languages: emojibase-data 17.0.0 " +
+            "(https://www.npmjs.com/package/emojibase-data), MIT License, built on the Unicode CLDR annotations " +
+            "(https://cldr.unicode.org/, Unicode License). The names of the photos and painted scenes were written for the game.\n");
         md.Append("\n| File | Collection | Title | Source | Author | Licence |\n|---|---|---|---|---|---|\n");
         foreach (var r in rows)
             md.Append($"| pictures/{r.File} | {r.Collection} | {r.Title} | {r.Source} | {r.Author} | {r.Licence} ({r.LicenceUrl}) |\n");

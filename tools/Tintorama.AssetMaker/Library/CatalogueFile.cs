@@ -5,11 +5,13 @@ namespace Tintorama.AssetMaker.Library;
 
 /// <summary>One picture as the catalogue records it.</summary>
 internal sealed record MadePicture(string File, string Title, Credit Credit, string Size, string Kind, string Topic, string Style,
-    int Width, int Height);
+    int Width, int Height, PictureNames Names);
 
 /// <summary>Writes assets/pictures/catalogue.json, the list the game loads its library from.</summary>
 internal static class CatalogueFile
 {
+    private static readonly JsonSerializerOptions OneLine = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public static void Write(string path, IReadOnlyList<(Collection Collection, List<MadePicture> Pictures)> library)
     {
         using var buffer = new MemoryStream();
@@ -48,6 +50,17 @@ internal static class CatalogueFile
         w.WriteString("kind", p.Kind);
         w.WriteString("topic", p.Topic);
         w.WriteString("style", p.Style);
+        w.WriteEndObject();
+        w.WriteStartObject("names");
+        foreach (string language in EmojiNames.Languages) w.WriteString(language, p.Names.Names[language]);
+        w.WriteEndObject();
+        w.WriteStartObject("keywords");
+        foreach (string language in EmojiNames.Languages)
+        {
+            // A word list on one line: the file stays readable and a third of the size.
+            w.WritePropertyName(language);
+            w.WriteRawValue(JsonSerializer.Serialize(p.Names.Keywords[language], OneLine));
+        }
         w.WriteEndObject();
         w.WriteEndObject();
     }

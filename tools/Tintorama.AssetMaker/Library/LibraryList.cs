@@ -10,13 +10,22 @@ namespace Tintorama.AssetMaker.Library;
 /// "e NAME TOPIC STYLE [SIZE] [| Title]" is an emoji by its short name (size: the longer
 /// side in pixels, else the next of <see cref="EmojiSizes"/>; title: else the emoji's own
 /// name), "p FILE X,Y,W,H SIZE TOPIC STYLE | Title" a photo cropped to its subject, and
-/// "s NAME W H TOPIC STYLE | Title" a scene painted by <see cref="Scenes"/>. TOPIC is
+/// "s NAME W H TOPIC STYLE | Title" a scene painted by <see cref="Scenes"/>, "n NAME ..." an
+/// emoji of the second flat set (sizes from <see cref="SmallSizes"/>), "f NAME ..." a shaded
+/// drawing by its file name (sizes from <see cref="FluentSizes"/>) and
+/// "c BACK+FRONT TOPIC STYLE SIZE | Title" two shaded drawings, the front one smaller, on one picture. TOPIC is
 /// p(erson), a(nimal) or o(bject); STYLE n(atural), a(bstract) or f(antasy).
 /// </remarks>
 internal static class LibraryList
 {
     /// <summary>Emoji sizes in turn, so each collection mixes small, medium and large pictures.</summary>
     public static readonly int[] EmojiSizes = [32, 48, 24, 40, 64, 20, 32, 56, 16, 40, 24, 48];
+
+    /// <summary>Sizes in turn for the shaded drawings: mostly large, as their gradients are what makes them worth painting.</summary>
+    public static readonly int[] FluentSizes = [64, 80, 48, 96, 72, 56, 88, 64];
+
+    /// <summary>Sizes in turn for the quick pictures added from the second flat set.</summary>
+    public static readonly int[] SmallSizes = [16, 24, 20, 24, 16, 20];
 
     public const string Text = """
         # faces | Faces

@@ -11,7 +11,7 @@ namespace Tintorama.AssetMaker.Library;
 /// </summary>
 internal static class PictureMaker
 {
-    /// <summary>Longest side of an emoji picture (the sources are 64 px) and of any other picture.</summary>
+    /// <summary>Longest side of a flat emoji picture (the sources are 64 px) and of any other picture.</summary>
     public const int MaxEmojiSide = 64, MaxSide = 96;
 
     public static int Run(string sourcesFolder, string assets, string? sheetPath, TextWriter log)
@@ -27,15 +27,15 @@ internal static class PictureMaker
         RemoveOldPictures(folder);
         var library = new List<(Collection, List<MadePicture>)>();
         var all = new List<(MadePicture Picture, Raster Raster)>();
-        foreach (var collection in Entries.Parse(LibraryList.Text))
+        foreach (var collection in Entries.Parse(LibraryList.Text + "\n" + LibraryGrowth.Text))
         {
             var made = new List<MadePicture>();
             foreach (var entry in collection.Entries)
             {
-                var (raster, credit, title) = Make(entry, sources);
+                var (raster, credit, title, names) = Make(entry, sources);
                 string file = $"{collection.Id}/{FileStem(entry)}.png";
                 var picture = new MadePicture(file, title, credit, SizeTag(raster.LongSide), KindTag(entry.Kind),
-                    entry.Topic, entry.Style, raster.Width, raster.Height);
+                    entry.Topic, entry.Style, raster.Width, raster.Height, names);
                 WritePng(Path.Combine(folder, file), raster);
                 made.Add(picture);
                 all.Add((picture, raster));
@@ -47,9 +47,12 @@ internal static class PictureMaker
         if (sheetPath is not null)
         {
             ContactSheet.Write(sheetPath, [.. all.Select(a => a.Raster)]);
-            // Photos and scenes once more, larger, as they have the finest detail.
+            // One sheet per collection as well, to look each over at a size a screen shows whole.
+            foreach (var group in all.GroupBy(a => a.Picture.File[..a.Picture.File.IndexOf('/')]))
+                ContactSheet.Write(Path.ChangeExtension(sheetPath, "." + group.Key + ".png"), [.. group.Select(a => a.Raster)]);
+            // Photos and painted scenes once more, larger, as they have the finest detail.
             ContactSheet.Write(Path.ChangeExtension(sheetPath, ".large.png"),
-                [.. all.Where(a => a.Picture.Kind != "pixelart").Select(a => a.Raster)], fit: 192);
+                [.. all.Where(a => a.Picture.Kind == "photo" || a.Picture.Credit == Sources.Painted).Select(a => a.Raster)], fit: 192);
         }
         log.WriteLine($"done: {all.Count} pictures, {all.Sum(a => a.Raster.Width * a.Raster.Height)} cells in all");
         return 0;
@@ -60,31 +63,48 @@ internal static class PictureMaker
 
     private static string KindTag(EntryKind kind) => kind switch
     {
-        EntryKind.Emoji => "pixelart",
+        EntryKind.Emoji or EntryKind.Noto => "pixelart",
         EntryKind.Photo => "photo",
         _ => "painting",
     };
 
-    private static (Raster, Credit, string) Make(Entry e, Sources sources)
+    private static (Raster, Credit, string, PictureNames) Make(Entry e, Sources sources)
     {
         switch (e.Kind)
         {
-            case EntryKind.Emoji:
-                var (path, name) = sources.EmojiFile(e.Name);
+            case EntryKind.Emoji or EntryKind.Noto:
+                var (path, name, code) = e.Kind == EntryKind.Emoji ? sources.EmojiFile(e.Name) : sources.NotoFile(e.Name);
                 var art = Raster.Load(path).TrimToSolid();
-                return (Resample.ToLongSide(art, Math.Min(Math.Min(e.Size, MaxEmojiSide), art.LongSide)), Sources.Emoji,
-                    e.Title ?? SentenceCase(name));
+                string title = e.Title ?? SentenceCase(name);
+                return (Resample.ToLongSide(art, Math.Min(Math.Min(e.Size, MaxEmojiSide), art.LongSide)),
+                    e.Kind == EntryKind.Emoji ? Sources.Emoji : Sources.Noto, title, sources.Names.For(code, title));
+            case EntryKind.Fluent:
+                var (svg, fluentCode) = sources.FluentFile(e.Name);
+                string fluentTitle = e.Title ?? sources.Names.English(fluentCode);
+                return (Resample.ToLongSide(SvgRaster.Render(svg).TrimToSolid(), Math.Min(e.Size, MaxSide)), Sources.Fluent, fluentTitle,
+                    sources.Names.For(fluentCode, fluentTitle));
+            case EntryKind.Composite:
+                string[] pair = e.Name.Split('+');
+                var pairArt = SvgRaster.RenderPair(sources.FluentFile(pair[0]).Path, sources.FluentFile(pair[1]).Path).TrimToSolid();
+                return (Resample.ToLongSide(pairArt, Math.Min(e.Size, MaxSide)), Sources.Fluent, e.Title!, WrittenNames.For(e.Title!));
             case EntryKind.Photo:
                 var photo = Raster.Load(Path.Combine(sources.PhotoFolder, e.Name)).Crop(e.Crop.X, e.Crop.Y, e.Crop.W, e.Crop.H);
-                return (Resample.ToLongSide(photo, Math.Min(e.Size, MaxSide)), Sources.Photos[e.Name], e.Title!);
+                return (Resample.ToLongSide(photo, Math.Min(e.Size, MaxSide)), Sources.Photos[e.Name], e.Title!, WrittenNames.For(e.Title!));
             default:
-                return (Scenes.Paint(e.Name, e.Width, e.Height), Sources.Painted, e.Title!);
+                return (Scenes.Paint(e.Name, e.Width, e.Height), Sources.Painted, e.Title!, WrittenNames.For(e.Title!));
         }
     }
 
-    private static string FileStem(Entry e)
+    internal static string FileStem(Entry e)
     {
-        string raw = e.Kind == EntryKind.Photo ? e.Title! : e.Name;
+        // Each source has a prefix of its own, so the same subject from two sources never shares a file.
+        string raw = e.Kind switch
+        {
+            EntryKind.Photo or EntryKind.Composite => e.Title!,
+            EntryKind.Fluent => "fl " + (e.Name.EndsWith("-default", StringComparison.Ordinal) ? e.Name[..^"-default".Length] : e.Name),
+            EntryKind.Noto => "noto " + e.Name,
+            _ => e.Name,
+        };
         var sb = new StringBuilder();
         foreach (char ch in raw.ToLowerInvariant())
             sb.Append(char.IsAsciiLetterOrDigit(ch) ? ch : '_');
