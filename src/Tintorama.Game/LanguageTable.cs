@@ -16,9 +16,6 @@ public static class LanguageTable
     /// <summary>The credits button's caption, which is also the credits screen's title.</summary>
     private static readonly string[] credits_caption = ["CREDITS", "IMPRESSUM", "créditos", "crédits", "CREDITI", "АВТОРЫ", "créditos"];
 
-    /// <summary>The game's own addition: the settings panel's backups button, which is also the backups panel's title.</summary>
-    private static readonly string[] backups_caption = ["BACKUPS", "SICHERUNGEN", "COPIAS DE SEGURIDAD", "SAUVEGARDES", "BACKUP", "РЕЗЕРВНЫЕ КОПИИ", "CÓPIAS DE SEGURANÇA"];
-
     /// <summary>The game's own addition: the export notice's words, also its text until the first export.</summary>
     private static readonly string[] exported_caption = ["PICTURE AND PRINTABLE SHEETS SAVED IN:", "BILD UND DRUCKBÖGEN GESPEICHERT IN:", "IMAGEN Y HOJAS IMPRIMIBLES GUARDADAS EN:", "IMAGE ET FEUILLES À IMPRIMER ENREGISTRÉES DANS:", "IMMAGINE E FOGLI DA STAMPARE SALVATI IN:", "КАРТИНКА И ЛИСТЫ ДЛЯ ПЕЧАТИ СОХРАНЕНЫ В:", "IMAGEM E FOLHAS PARA IMPRIMIR SALVAS EM:"];
 
@@ -98,8 +95,8 @@ public static class LanguageTable
         ("Settings panel", "GapFree_Text", ["GAP-FREE DRAWING", "LÜCKENLOS MALEN", "TRAZO SIN HUECOS", "TRACÉ SANS TROUS", "TRATTO CONTINUO", "БЕЗ ПРОПУСКОВ", "TRAÇO SEM FALHAS"]),
 
         // The game's own additions: backups of the player's progress, from the settings panel.
-        ("Settings panel", "BackupsBtn_Text", backups_caption),
-        ("Backups panel", "BackupsTitle_Text", backups_caption),
+        ("Settings panel", "BackupsBtn_Text", ["BACKUPS", "SICHERUNGEN", "COPIAS", "SAUVEGARDES", "BACKUP", "КОПИИ", "CÓPIAS"]),
+        ("Backups panel", "BackupsTitle_Text", ["BACKUPS", "SICHERUNGEN", "COPIAS DE SEGURIDAD", "SAUVEGARDES", "BACKUP", "РЕЗЕРВНЫЕ КОПИИ", "CÓPIAS DE SEGURANÇA"]),
         ("Backups panel", "BackupNowBtn_Text", ["BACK UP NOW", "JETZT SICHERN", "CREAR COPIA AHORA", "SAUVEGARDER MAINTENANT", "FAI UN BACKUP ORA", "СОЗДАТЬ КОПИЮ", "FAZER CÓPIA AGORA"]),
         ("Backups panel", "RestoreNewestBtn_Text", ["RESTORE THE NEWEST", "NEUESTE WIEDERHERSTELLEN", "RESTAURAR LA MÁS RECIENTE", "RESTAURER LA PLUS RÉCENTE", "RIPRISTINA IL PIÙ RECENTE", "ВОССТАНОВИТЬ ПОСЛЕДНЮЮ", "RESTAURAR A MAIS RECENTE"]),
         ("Backups panel", "DailyCopies_Text", ["DAILY COPIES OF YOUR PROGRESS:", "TÄGLICHE KOPIEN DEINES FORTSCHRITTS:", "COPIAS DIARIAS DE TU PROGRESO:", "COPIES QUOTIDIENNES DE VOTRE PROGRESSION:", "COPIE GIORNALIERE DEI TUOI PROGRESSI:", "ЕЖЕДНЕВНЫЕ КОПИИ ПРОГРЕССА:", "CÓPIAS DIÁRIAS DO SEU PROGRESSO:"]),

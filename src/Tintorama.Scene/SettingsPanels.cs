@@ -46,7 +46,7 @@ public static class SettingsPanels
 
         var place = SectionLabel(kit, card, t.N("ProgressPlace_Text"), 0.125f, 0.065f);
         // The path shares its row with the backups button, which opens the backups panel over this one.
-        float backupsWidth = Width * 0.36f;
+        float backupsWidth = Width * t.Pick(0.30f, 0.26f);
         var value = kit.Label(card, t.N("ProgressPlaceValue"), Placement.At(Left, 0.025f, Width - backupsWidth - 0.02f, 0.10f), Theme.Small, Theme.InkSoft, TextAlign.Left, bold: false);
         value.Wrap = true;
         kit.Button(card, t.N("BackupsBtn"), Placement.At(Left + Width - backupsWidth, 0.03f, backupsWidth, 0.085f), nameof(SceneManagement.show_BackupsPanel),

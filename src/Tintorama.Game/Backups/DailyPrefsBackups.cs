@@ -25,25 +25,32 @@ public sealed class DailyPrefsBackups(string dataFolder, ILog log)
     /// or there is no file yet; then older copies beyond seven go. Throws on a file fault
     /// (the store catches it and saves anyway).
     /// </summary>
+    /// <remarks>
+    /// The copies go beside the file it is given (the store may since have been pointed at
+    /// another folder than this object's).
+    /// </remarks>
     public void TakeIfFirstToday(string prefsFile)
     {
-        string copy = Path.Combine(Folder, NameFor(Today()));
+        string folder = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefsFile)) ?? dataFolder, FolderName);
+        string copy = Path.Combine(folder, NameFor(Today()));
         if (File.Exists(copy) || BoundedFile.Probe(prefsFile).Kind != FileKind.Regular) return;
         byte[] bytes = BoundedFile.ReadAllBytes(prefsFile);
         AtomicFile.WriteAllBytes(copy, bytes);
         log.Info("the preferences file is copied to " + copy);
-        foreach (var old in List().Skip(Kept))
+        foreach (var old in ListIn(folder).Skip(Kept))
         {
             File.Delete(old.Path);
         }
     }
 
     /// <summary>The daily copies there are, newest first, with their days.</summary>
-    public List<(DateTime Day, string Path)> List()
+    public List<(DateTime Day, string Path)> List() => ListIn(Folder);
+
+    private static List<(DateTime Day, string Path)> ListIn(string folder)
     {
         var found = new List<(DateTime, string)>();
-        if (!Directory.Exists(Folder)) return found;
-        foreach (string path in Directory.EnumerateFiles(Folder, Prefix + "*" + Suffix))
+        if (!Directory.Exists(folder)) return found;
+        foreach (string path in Directory.EnumerateFiles(folder, Prefix + "*" + Suffix))
         {
             string stem = Path.GetFileName(path)[Prefix.Length..^Suffix.Length];
             if (DateTime.TryParseExact(stem, "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
