@@ -43,6 +43,9 @@ public static partial class BackupArchive
     public const long MaxSideFileBytes = 16L * 1024 * 1024;
     public const int MaxEntries = 20_000;
 
+    // The game stores its copies of the player's pictures as PNG only.
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
     [GeneratedRegex("^imported/([0-9]{4})\\.png$", RegexOptions.CultureInvariant)]
     private static partial Regex PictureEntry();
 
@@ -192,7 +195,7 @@ public static partial class BackupArchive
             if (place >= places.Count || places[place].Removed) throw new BackupRefusedException("a picture its index does not hold: " + name);
             try
             {
-                if (!bytes.AsSpan().StartsWith("\x89PNG\r\n\x1A\n"u8)) throw new OwnPictureRefusedException(OwnPictureResult.NotAPicture, "not a PNG file");
+                if (!bytes.AsSpan().StartsWith(PngSignature)) throw new OwnPictureRefusedException(OwnPictureResult.NotAPicture, "not a PNG file");
                 OwnPictureReader.Decode(bytes);
             }
             catch (OwnPictureRefusedException e)
