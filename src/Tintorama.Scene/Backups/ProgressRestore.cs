@@ -86,21 +86,24 @@ public static class ProgressRestore
         var (local, seen, _) = Directory.Exists(store) ? OwnPictureIndex.Load(store, log) : ([], [], false);
         var (added, skipped) = PlanPlaces(store, local, backup, log);
 
-        var records = new List<PrefsEntry>();
-        var settings = new List<PrefsEntry>();
+        // In the backup's order, so a fresh folder gets the very file the backup holds.
+        var taken = new List<PrefsEntry>();
+        int records = 0;
         foreach (var entry in backup.Prefs)
         {
             if (ProgressRecordMerge.PictureOf(entry.Key) is { } picture)
             {
                 bool ownSkipped = picture.Collection == OwnPictureShelf.Collection && skipped.Contains(picture.Index);
-                if (!ownSkipped && ProgressRecordMerge.TakesIncoming(PlayerPrefs.GetString(entry.Key), entry.Text)) records.Add(entry);
+                if (ownSkipped || !ProgressRecordMerge.TakesIncoming(PlayerPrefs.GetString(entry.Key), entry.Text)) continue;
+                taken.Add(entry);
+                records++;
             }
-            else if (!PlayerPrefs.HasKey(entry.Key)) settings.Add(entry);
+            else if (!PlayerPrefs.HasKey(entry.Key)) taken.Add(entry);
         }
         var sideFiles = backup.SideFiles.Where(s => !File.Exists(Path.Combine(dataFolder, s.Key))).ToList();
         bool seenGrows = !backup.Seen.IsSubsetOf(seen);
 
-        if (records.Count == 0 && settings.Count == 0 && sideFiles.Count == 0 && added.Count == 0 && !seenGrows)
+        if (taken.Count == 0 && sideFiles.Count == 0 && added.Count == 0 && !seenGrows)
         {
             string nothing = $"restored {name}: nothing to bring back, everything here is as far along";
             log.Info(nothing);
@@ -111,18 +114,18 @@ public static class ProgressRestore
         string? aside = CopyAside(dataFolder, log, [PlayerPrefs.PlainFilePath, indexPath]);
         try
         {
-            Write(dataFolder, store, backup, local, seen, added, sideFiles, records.Concat(settings).ToList());
+            Write(dataFolder, store, backup, local, seen, added, sideFiles, taken);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Stopped(log, name, e, aside);
         }
 
-        string message = $"restored {name}: {records.Count} progress records taken, {added.Count} pictures of your own added"
+        string message = $"restored {name}: {records} progress records taken, {added.Count} pictures of your own added"
             + (skipped.Count > 0 ? $", {skipped.Count} of its own pictures differ from yours and were left out" : "")
             + "; " + Replaced(aside);
         log.Info(message);
-        return new RestoreOutcome(true, message, records.Count, added.Count, aside);
+        return new RestoreOutcome(true, message, records, added.Count, aside);
     }
 
     private static void Write(string dataFolder, string store, BackupContent backup, List<OwnPictureEntry> local, HashSet<string> seen,
