@@ -46,8 +46,12 @@ public static class SettingsPanels
 
         var place = SectionLabel(kit, card, t.N("ProgressPlace_Text"), 0.125f, 0.065f);
         // The path shares its row with the backups button, which opens the backups panel over this one.
-        float backupsWidth = Width * t.Pick(0.30f, 0.26f);
-        var value = kit.Label(card, t.N("ProgressPlaceValue"), Placement.At(Left, 0.025f, Width - backupsWidth - 0.02f, 0.10f), Theme.Small, Theme.InkSoft, TextAlign.Left, bold: false);
+        float backupsWidth = Width * t.Pick(0.27f, 0.24f);
+        // A text's inset grows with its box: the narrower box moves right by the difference, so
+        // the path still starts under its caption.
+        float inset = (1f - TextFit.Margin) / 2f, valueRight = Left + Width - backupsWidth - 0.02f;
+        float valueWidth = (valueRight - Left - inset * Width) / (1f - inset);
+        var value = kit.Label(card, t.N("ProgressPlaceValue"), Placement.At(valueRight - valueWidth, 0.025f, valueWidth, 0.10f), Theme.Small, Theme.InkSoft, TextAlign.Left, bold: false);
         value.Wrap = true;
         kit.Button(card, t.N("BackupsBtn"), Placement.At(Left + Width - backupsWidth, 0.03f, backupsWidth, 0.085f), nameof(SceneManagement.show_BackupsPanel),
             captionName: t.N("BackupsBtn_Text"), style: ButtonStyle.Secondary, fontSize: Theme.Body);
