@@ -29,8 +29,14 @@ internal static class CommandLine
     public static readonly Option<string> ImportDataDir = new("--data-dir");
     public static readonly Option<bool> ImportHelp = new("--help", "-h");
 
+    public static readonly Argument<string[]> BackupFile = new("FILE") { Arity = ArgumentArity.ZeroOrMore };
+    public static readonly Option<string> BackupDataDir = new("--data-dir");
+    public static readonly Option<bool> BackupHelp = new("--help", "-h");
+
     public static readonly Command Prepare = BuildPrepare();
     public static readonly Command Import = BuildImport();
+    public static readonly Command Backup = BuildBackup("backup", "write your progress and pictures to one zip file");
+    public static readonly Command Restore = BuildBackup("restore", "bring a backup's progress and pictures into the data folder");
     private static readonly RootCommand Root = BuildRoot();
 
     // No response files: a picture or folder name starting with '@' is just a name.
@@ -106,6 +112,8 @@ internal static class CommandLine
         foreach (var o in new Option[] { DataDir, Size, Frames, Screenshot, UiDump, FrameReport, Script, Help }) root.Options.Add(o);
         root.Subcommands.Add(Prepare);
         root.Subcommands.Add(Import);
+        root.Subcommands.Add(Backup);
+        root.Subcommands.Add(Restore);
         return root;
     }
 
@@ -115,6 +123,15 @@ internal static class CommandLine
         import.Arguments.Add(ImportFiles);
         foreach (var o in new Option[] { ImportDataDir, ImportHelp }) import.Options.Add(o);
         return import;
+    }
+
+    // Both take one file and the data folder; one set of words serves both.
+    private static Command BuildBackup(string name, string description)
+    {
+        var command = new Command(name, description);
+        command.Arguments.Add(BackupFile);
+        foreach (var o in new Option[] { BackupDataDir, BackupHelp }) command.Options.Add(o);
+        return command;
     }
 
     private static Command BuildPrepare()

@@ -16,6 +16,8 @@ internal sealed record Options
         usage: tintorama [options]
                tintorama prepare ...
                tintorama import FILE... [--data-dir DIR]
+               tintorama backup FILE [--data-dir DIR]
+               tintorama restore FILE [--data-dir DIR]
 
           --data-dir DIR        keep the preferences and the log in DIR (created if missing;
                                 default: the per-user data folder)

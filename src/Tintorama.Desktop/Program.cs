@@ -30,6 +30,7 @@ internal static class Program
     {
         if (args.Length > 0 && args[0] == "prepare") return PrepareCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == "import") return ImportCommand.Run(args[1..], Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] is "backup" or "restore") return BackupCommand.Run(args[0], args[1..], Console.Out, Console.Error);
 
         Options? options = Options.Parse(args, out string? error);
         if (options is null)

@@ -93,6 +93,14 @@ public static class LanguageTable
         // The game's own additions: the colour-blind aid and the gap-free drawing switch.
         ("Settings panel", "Symbols_Text", ["SYMBOLS", "SYMBOLE", "SÍMBOLOS", "SYMBOLES", "SIMBOLI", "СИМВОЛЫ", "SÍMBOLOS"]),
         ("Settings panel", "GapFree_Text", ["GAP-FREE DRAWING", "LÜCKENLOS MALEN", "TRAZO SIN HUECOS", "TRACÉ SANS TROUS", "TRATTO CONTINUO", "БЕЗ ПРОПУСКОВ", "TRAÇO SEM FALHAS"]),
+
+        // The game's own additions: backups of the player's progress, from the settings panel.
+        ("Settings panel", "BackupsBtn_Text", ["BACKUPS", "SICHERUNGEN", "COPIAS", "SAUVEGARDES", "BACKUP", "КОПИИ", "CÓPIAS"]),
+        ("Backups panel", "BackupsTitle_Text", ["BACKUPS", "SICHERUNGEN", "COPIAS DE SEGURIDAD", "SAUVEGARDES", "BACKUP", "РЕЗЕРВНЫЕ КОПИИ", "CÓPIAS DE SEGURANÇA"]),
+        ("Backups panel", "BackupNowBtn_Text", ["BACK UP NOW", "JETZT SICHERN", "CREAR COPIA AHORA", "SAUVEGARDER MAINTENANT", "FAI UN BACKUP ORA", "СОЗДАТЬ КОПИЮ", "FAZER CÓPIA AGORA"]),
+        ("Backups panel", "RestoreNewestBtn_Text", ["RESTORE THE NEWEST", "NEUESTE WIEDERHERSTELLEN", "RESTAURAR LA MÁS RECIENTE", "RESTAURER LA PLUS RÉCENTE", "RIPRISTINA IL PIÙ RECENTE", "ВОССТАНОВИТЬ ПОСЛЕДНЮЮ", "RESTAURAR A MAIS RECENTE"]),
+        ("Backups panel", "DailyCopies_Text", ["DAILY COPIES OF YOUR PROGRESS:", "TÄGLICHE KOPIEN DEINES FORTSCHRITTS:", "COPIAS DIARIAS DE TU PROGRESO:", "COPIES QUOTIDIENNES DE VOTRE PROGRESSION:", "COPIE GIORNALIERE DEI TUOI PROGRESSI:", "ЕЖЕДНЕВНЫЕ КОПИИ ПРОГРЕССА:", "CÓPIAS DIÁRIAS DO SEU PROGRESSO:"]),
+        ("Backups panel", "NoDailyCopies_Text", ["NONE YET", "NOCH KEINE", "TODAVÍA NINGUNA", "AUCUNE POUR L'INSTANT", "ANCORA NESSUNA", "ПОКА НЕТ", "NENHUMA AINDA"]),
     ];
 
     public static readonly string[] what_to_call_no_images_text = ["NO IMAGE FOR THIS CRITERIA", "KEINE BILDER MIT DIESEN KRITERIEN", "NO HAY IMAGEN PARA ESTE CRITERIO", "PAS D'IMAGE POUR CE CRITÈRE", "NESSUNA IMMAGINE PER QUESTI CRITERI", "НЕТ ИЗОБРАЖЕНИЙ ДЛЯ ЭТОГО КРИТЕРИЯ", "NENHUMA IMAGEM PARA ESTE CRITÉRIO"];
@@ -131,4 +139,13 @@ public static class LanguageTable
     // The game's own additions: the words of the board's export notice.
     public static readonly string[] what_to_call_exported_text = exported_caption;
     public static readonly string[] what_to_call_export_failed_text = ["COULD NOT EXPORT TO:", "EXPORT NICHT MÖGLICH NACH:", "NO SE PUDO EXPORTAR A:", "EXPORTATION IMPOSSIBLE VERS:", "IMPOSSIBILE ESPORTARE IN:", "НЕ УДАЛОСЬ ЭКСПОРТИРОВАТЬ В:", "NÃO FOI POSSÍVEL EXPORTAR PARA:"];
+
+    // The game's own additions: the backups panel's line on what a backup or a restore did.
+    public static readonly string[] what_to_call_backups_kept_in_text = ["BACKUPS ARE KEPT IN:", "SICHERUNGEN LIEGEN IN:", "LAS COPIAS SE GUARDAN EN:", "LES SAUVEGARDES SONT DANS:", "I BACKUP SONO IN:", "КОПИИ ХРАНЯТСЯ В:", "AS CÓPIAS FICAM EM:"];
+    public static readonly string[] what_to_call_backup_saved_text = ["BACKUP SAVED:", "SICHERUNG GESPEICHERT:", "COPIA GUARDADA:", "SAUVEGARDE ENREGISTRÉE:", "BACKUP SALVATO:", "КОПИЯ СОХРАНЕНА:", "CÓPIA SALVA:"];
+    public static readonly string[] what_to_call_backup_failed_text = ["COULD NOT BACK UP (SEE THE LOG):", "SICHERUNG FEHLGESCHLAGEN (SIEHE PROTOKOLL):", "NO SE PUDO CREAR LA COPIA (VER REGISTRO):", "SAUVEGARDE IMPOSSIBLE (VOIR LE JOURNAL):", "BACKUP NON RIUSCITO (VEDI IL LOG):", "НЕ УДАЛОСЬ СОЗДАТЬ КОПИЮ (СМ. ЖУРНАЛ):", "NÃO FOI POSSÍVEL FAZER A CÓPIA (VEJA O LOG):"];
+    public static readonly string[] what_to_call_restored_text = ["RESTORED, WHAT IT REPLACED IS KEPT:", "WIEDERHERGESTELLT, DAS ERSETZTE BLEIBT ERHALTEN:", "RESTAURADA, LO REEMPLAZADO SE CONSERVA:", "RESTAURÉE, CE QU'ELLE REMPLACE EST GARDÉ:", "RIPRISTINATO, CIÒ CHE HA SOSTITUITO È CONSERVATO:", "ВОССТАНОВЛЕНО, ЗАМЕНЁННОЕ СОХРАНЕНО:", "RESTAURADA, O QUE FOI SUBSTITUÍDO FICA GUARDADO:"];
+    public static readonly string[] what_to_call_not_restored_text = ["NOT RESTORED, NOTHING CHANGED (SEE THE LOG):", "NICHT WIEDERHERGESTELLT, NICHTS GEÄNDERT (SIEHE PROTOKOLL):", "NO RESTAURADA, NADA CAMBIÓ (VER REGISTRO):", "NON RESTAURÉE, RIEN N'A CHANGÉ (VOIR LE JOURNAL):", "NON RIPRISTINATO, NULLA È CAMBIATO (VEDI IL LOG):", "НЕ ВОССТАНОВЛЕНО, НИЧЕГО НЕ ИЗМЕНЕНО (СМ. ЖУРНАЛ):", "NÃO RESTAURADA, NADA MUDOU (VEJA O LOG):"];
+    public static readonly string[] what_to_call_restore_stopped_text = ["RESTORE STOPPED PART WAY (SEE THE LOG):", "WIEDERHERSTELLUNG ABGEBROCHEN (SIEHE PROTOKOLL):", "RESTAURACIÓN INTERRUMPIDA (VER REGISTRO):", "RESTAURATION INTERROMPUE (VOIR LE JOURNAL):", "RIPRISTINO INTERROTTO (VEDI IL LOG):", "ВОССТАНОВЛЕНИЕ ПРЕРВАНО (СМ. ЖУРНАЛ):", "RESTAURAÇÃO INTERROMPIDA (VEJA O LOG):"];
+    public static readonly string[] what_to_call_no_backup_text = ["NO BACKUP YET IN:", "NOCH KEINE SICHERUNG IN:", "AÚN NO HAY COPIA EN:", "PAS ENCORE DE SAUVEGARDE DANS:", "ANCORA NESSUN BACKUP IN:", "ПОКА НЕТ КОПИЙ В:", "AINDA NÃO HÁ CÓPIA EM:"];
 }

@@ -66,6 +66,7 @@ public static partial class PlayerPrefs
             }
             else
             {
+                TellBeforeReplacing();
                 ReplaceFile(fileName, SerializeUtf8());
                 // Only once the plain file is in place: a crash before this leaves the
                 // enciphered file, which the next load still prefers and can read.

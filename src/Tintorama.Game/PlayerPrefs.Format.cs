@@ -22,9 +22,11 @@ public static partial class PlayerPrefs
     /// PERF: the text is walked as spans, so a file of one huge progress record is not copied
     /// piece by piece on the way in (only the fields themselves become texts).
     /// </remarks>
-    private static bool Deserialize()
+    private static bool Deserialize() => Deserialize(serializedInput, playerPrefsHashtable);
+
+    /// <summary>Parses a file's text into <paramref name="table"/>; true when everything was kept as read.</summary>
+    private static bool Deserialize(ReadOnlySpan<char> text, OrderedDictionary<string, object> table)
     {
-        ReadOnlySpan<char> text = serializedInput;
         if (text.EndsWith("\n"))
         {
             text = text[..^1];
@@ -39,7 +41,7 @@ public static partial class PlayerPrefs
         {
             int at = text.IndexOf(EntrySeparator, StringComparison.Ordinal);
             ReadOnlySpan<char> piece = at < 0 ? text : text[..at];
-            if (!piece.IsEmpty) intact &= ReadEntry(piece, clean);
+            if (!piece.IsEmpty) intact &= ReadEntry(piece, clean, table);
             if (at < 0) break;
             text = text[(at + EntrySeparator.Length)..];
         }
@@ -47,7 +49,7 @@ public static partial class PlayerPrefs
     }
 
     /// <summary>Adds one entry; false when it cannot be kept exactly as read.</summary>
-    private static bool ReadEntry(ReadOnlySpan<char> piece, HashSet<string> clean)
+    private static bool ReadEntry(ReadOnlySpan<char> piece, HashSet<string> clean, OrderedDictionary<string, object> table)
     {
         Span<Range> fields = stackalloc Range[4];
         int count = 0;
@@ -84,14 +86,14 @@ public static partial class PlayerPrefs
             && tagField.SequenceEqual(Escape(tag));
         bool wellFormed = asRead && value is not UntypedValue;
 
-        if (playerPrefsHashtable.ContainsKey(key))
+        if (table.ContainsKey(key))
         {
             asRead = false;
             if (clean.Contains(key) && !wellFormed) return false;
         }
         if (wellFormed) clean.Add(key);
         // A key that occurs twice: the later entry wins, as if the file had been written in order.
-        playerPrefsHashtable[key] = value;
+        table[key] = value;
         return asRead;
     }
 

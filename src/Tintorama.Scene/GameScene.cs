@@ -51,6 +51,7 @@ public sealed class GameScene
         var controller = new SceneManagement { Engine = engine };
         SetLayoutValues(controller, assets, settings, engine.Log);
         var ownPictures = OpenOwnPictures(controller, engine);
+        if (engine.Files.DataFolder.Length > 0) controller.progress_backups = new ProgressBackups(engine.Files.DataFolder, engine.Log, ownPictures);
 
         var kit = new SceneKit(controller, assets);
         var root = new Widget("Root");

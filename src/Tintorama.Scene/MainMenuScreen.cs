@@ -42,6 +42,7 @@ public static class MainMenuScreen
 
         SettingsPanels.Settings(kit, group, t);
         SettingsPanels.Support(kit, group, t);
+        BackupsPanel.Build(kit, group, t);
         LanguageChooser.Build(kit, group, t);
         return group;
     }

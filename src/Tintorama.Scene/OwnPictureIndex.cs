@@ -81,6 +81,13 @@ internal static class OwnPictureIndex
         AtomicFile.WriteAllBytes(Path.Combine(folder, FileName), buffer.ToArray());
     }
 
+    /// <summary>An index's places and fingerprints from its bytes (a backup's); throws as the load's reading does.</summary>
+    public static (List<OwnPictureEntry> Entries, HashSet<string> Seen) FromBytes(byte[] bytes)
+    {
+        using var json = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
+        return (Parse(json.RootElement), Seen(json.RootElement));
+    }
+
     private static List<OwnPictureEntry> Parse(JsonElement root)
     {
         var list = new List<OwnPictureEntry>();

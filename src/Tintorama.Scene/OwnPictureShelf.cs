@@ -238,6 +238,9 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
         }
     }
 
+    /// <summary>Shows places added to the index on disk since this shelf read it (by a restore, for one).</summary>
+    public void TakeInNewPlaces() => CatchUp();
+
     /// <summary>
     /// Another copy of the game (the import command beside the window) may have added places
     /// since this shelf read the index: take them in before writing it, or the next place and

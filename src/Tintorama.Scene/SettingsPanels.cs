@@ -45,8 +45,16 @@ public static class SettingsPanels
         VolumeSlider(kit, card, t, Placement.At(Left + sliderStart, 0.21f, Width - sliderStart, 0.045f));
 
         var place = SectionLabel(kit, card, t.N("ProgressPlace_Text"), 0.125f, 0.065f);
-        var value = kit.Label(card, t.N("ProgressPlaceValue"), Placement.At(Left, 0.025f, Width, 0.10f), Theme.Small, Theme.InkSoft, TextAlign.Left, bold: false);
+        // The path shares its row with the backups button, which opens the backups panel over this one.
+        float backupsWidth = Width * t.Pick(0.27f, 0.24f);
+        // A text's inset grows with its box: the narrower box moves right by the difference, so
+        // the path still starts under its caption.
+        float inset = (1f - TextFit.Margin) / 2f, valueRight = Left + Width - backupsWidth - 0.02f;
+        float valueWidth = (valueRight - Left - inset * Width) / (1f - inset);
+        var value = kit.Label(card, t.N("ProgressPlaceValue"), Placement.At(valueRight - valueWidth, 0.025f, valueWidth, 0.10f), Theme.Small, Theme.InkSoft, TextAlign.Left, bold: false);
         value.Wrap = true;
+        kit.Button(card, t.N("BackupsBtn"), Placement.At(Left + Width - backupsWidth, 0.03f, backupsWidth, 0.085f), nameof(SceneManagement.show_BackupsPanel),
+            captionName: t.N("BackupsBtn_Text"), style: ButtonStyle.Secondary, fontSize: Theme.Body);
         kit.SameSize(Theme.Body, [language, frames, fullScreen, mute, symbols, gapFree, volume, place]);
         return panel;
     }
@@ -101,7 +109,7 @@ public static class SettingsPanels
     }
 
     /// <summary>The dimmed backdrop, the card with its title and ✖; a click on the backdrop or ✖ closes.</summary>
-    private static (Widget Panel, Widget Card) Panel(SceneKit kit, Widget menu, Twin t, string stem, string close, Placement at)
+    internal static (Widget Panel, Widget Card) Panel(SceneKit kit, Widget menu, Twin t, string stem, string close, Placement at)
     {
         var panel = menu.Add(new Widget(t.N(stem + "Panel")));
         kit.Backdrop(panel, t.N(stem + "Dim"), t.N(stem + "Scrim"), close);
@@ -122,6 +130,6 @@ public static class SettingsPanels
         return close;
     }
 
-    private static TextWidget SectionLabel(SceneKit kit, Widget card, string name, float bottom, float height = 0.08f) =>
+    internal static TextWidget SectionLabel(SceneKit kit, Widget card, string name, float bottom, float height = 0.08f) =>
         kit.Label(card, name, Placement.At(Left, bottom, Width, height), Theme.Body, Theme.PrimaryDark, TextAlign.Left);
 }

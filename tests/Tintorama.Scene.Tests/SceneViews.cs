@@ -9,6 +9,14 @@ namespace Tintorama.Scene.Tests;
 /// </summary>
 internal static class SceneViews
 {
+    private static void WithDailyCopies(HeadlessScene game)
+    {
+        string folder = Path.Combine(game.DataFolder, DailyPrefsBackups.FolderName);
+        Directory.CreateDirectory(folder);
+        for (int day = 1; day <= DailyPrefsBackups.Kept; day++)
+            File.WriteAllText(Path.Combine(folder, DailyPrefsBackups.NameFor(new DateTime(2026, 12, 20 + day))), "");
+    }
+
     public static IEnumerable<(string Name, Action Show)> All(HeadlessScene game)
     {
         var c = game.Controller;
@@ -18,11 +26,24 @@ internal static class SceneViews
             c.hide_ChooseLanguagePanel();
             c.hide_SettingsPanel();
             c.hide_SupportPanel();
+            c.hide_BackupsPanel();
         }
         yield return ("menu", Menu);
         yield return ("language chooser", () => { Menu(); c.show_ChooseLanguagePanel(); });
         yield return ("settings", () => { Menu(); c.menu_OPTIONS_clicked(); c.set_fullscreen(true, false); c.set_sound_muted(true, false); c.set_symbols(true, false); c.set_gap_free_drawing(true, false); });
         yield return ("support", () => { Menu(); c.support_clicked(); });
+        // Every daily copy's button, and the longest line the panel can say (a refused restore).
+        yield return ("backups", () => { Menu(); c.menu_OPTIONS_clicked(); WithDailyCopies(game); c.show_BackupsPanel(); });
+        yield return ("backups, after a refused restore", () =>
+        {
+            Menu();
+            c.menu_OPTIONS_clicked();
+            WithDailyCopies(game);
+            File.WriteAllText(Path.Combine(game.DataFolder, "backups", "tintorama-backup-20260101-120000.zip"), "not a zip");
+            c.show_BackupsPanel();
+            c.click_on_restore_backup();
+        }
+        );
         yield return ("help", () => { Menu(); c.menu_HELP_clicked(); });
         yield return ("credits", c.menu_CREDITS_clicked);
         yield return ("chooser", () => Chooser(c));
