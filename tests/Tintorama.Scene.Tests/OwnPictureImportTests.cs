@@ -120,6 +120,29 @@ public sealed class OwnPictureImportTests : IDisposable
         Assert.Equal([2, 3], after.Select(p => p!.Width));
     }
 
+    [Theory]
+    [InlineData("short")] // fewer places than imported/ holds
+    [InlineData("empty list")]
+    [InlineData("pipe")] // must not block the start either
+    public void An_index_that_disagrees_with_the_stored_files_never_gives_a_new_picture_a_used_place(string damage)
+    {
+        var first = new OwnPictureShelf(_folder, _log);
+        first.Import(Write("a.png", PictureFiles.Png(2, 2, PictureFiles.Solid(2, 2, 9, 0, 0))));
+        first.Import(Write("b.png", PictureFiles.Png(3, 3, PictureFiles.Solid(3, 3, 0, 9, 0))));
+        string index = Path.Combine(first.StoreFolder, "index.json");
+        string full = File.ReadAllText(index);
+        File.Delete(index);
+        if (damage == "pipe") Pipe(index);
+        else File.WriteAllText(index, damage == "short" ? full[..full.IndexOf('}')] + "}]}" : "{\"pictures\": []}");
+
+        var shelf = new OwnPictureShelf(_folder, _log);
+        var outcome = shelf.Import(Write("c.png", PictureFiles.Png(4, 4, PictureFiles.Solid(4, 4, 0, 0, 9))));
+
+        Assert.Equal(2, outcome.Place);
+        Assert.Equal([2, 3, 4], new OwnPictureShelf(_folder, _log).Pictures.Select(p => p!.Width));
+        if (damage != "pipe") Assert.Single(Directory.GetFiles(first.StoreFolder, "index.json.damaged-*"));
+    }
+
     private string Hostile(string kind)
     {
         switch (kind)
