@@ -119,6 +119,7 @@ public static class LanguageTable
         [OwnPictureResult.Damaged] = ["DAMAGED PICTURE", "BESCHÄDIGTES BILD", "IMAGEN DAÑADA", "IMAGE ENDOMMAGÉE", "IMMAGINE DANNEGGIATA", "ПОВРЕЖДЁННОЕ ИЗОБРАЖЕНИЕ", "IMAGEM DANIFICADA"],
         [OwnPictureResult.Unreadable] = ["CANNOT BE READ", "NICHT LESBAR", "NO SE PUEDE LEER", "ILLISIBLE", "NON LEGGIBILE", "НЕ ЧИТАЕТСЯ", "NÃO PODE SER LIDO"],
         [OwnPictureResult.NotStored] = ["CANNOT BE STORED", "NICHT SPEICHERBAR", "NO SE PUEDE GUARDAR", "IMPOSSIBLE À ENREGISTRER", "NON SI PUÒ SALVARE", "НЕ СОХРАНЯЕТСЯ", "NÃO PODE SER GUARDADA"],
+        [OwnPictureResult.NothingToPaint] = ["NOTHING TO PAINT", "NICHTS ZU MALEN", "NADA QUE PINTAR", "RIEN À PEINDRE", "NIENTE DA DIPINGERE", "НЕЧЕГО РАСКРАШИВАТЬ", "NADA PARA PINTAR"],
     };
     // The game's own additions: the words of the board's export notice.
     public static readonly string[] what_to_call_exported_text = exported_caption;

@@ -92,8 +92,10 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
             int seen = _entries.FindIndex(e => e.Sha256 == hash && (fromDropFolder || !e.Removed));
             if (seen >= 0 || (fromDropFolder && _seen.Contains(hash)))
                 return new OwnPictureOutcome(name, OwnPictureResult.AlreadyThere, "already imported", seen);
-            var decoded = OwnPictureReader.Decode(bytes);
-            outcome = Store(name, hash, OwnPictureReduction.Reduce(decoded.Width, decoded.Height, decoded.Rgba));
+            var decoded = OwnPictureReader.DecodeWithin(bytes, DecodeBound);
+            var reduced = OwnPictureReduction.Reduce(decoded.Width, decoded.Height, decoded.Rgba);
+            outcome = HasPaint(reduced) ? Store(name, hash, reduced)
+                : new OwnPictureOutcome(name, OwnPictureResult.NothingToPaint, "nothing to paint: no pixel is at least half opaque");
         }
         catch (OwnPictureRefusedException e)
         {
@@ -102,6 +104,18 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
         if (outcome.Refused) _log.Warning("picture not imported: " + name + ": " + outcome.Detail);
         else _log.Info("picture imported: " + name + " as " + Collection + " " + outcome.Place);
         return outcome;
+    }
+
+    /// <summary>The longest one picture may take to decode; far beyond what a 4096 × 4096 JPEG needs.</summary>
+    public static readonly TimeSpan DecodeBound = TimeSpan.FromSeconds(15);
+
+    // Pixels less than half opaque become holes: a picture of holes only has no cell to paint.
+    private static bool HasPaint(Picture p)
+    {
+        for (int y = 0; y < p.Height; y++)
+            for (int x = 0; x < p.Width; x++)
+                if (p.GetPixel(x, y).a >= 0.5f) return true;
+        return false;
     }
 
     /// <summary>Imports files handed in while the game runs and shows them in the chooser at once.</summary>
