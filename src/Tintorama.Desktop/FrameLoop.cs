@@ -66,7 +66,8 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
         // while waiting for the next frame the window's input is read again and again. The last frame is the one the screenshot shows.
         while (true)
         {
-            bool closing = Raylib.WindowShouldClose() || WindowLossGuard.Lost;
+            // While the question before quitting is up, the close button waits for its answer.
+            bool closing = (Raylib.WindowShouldClose() && !_scene.Controller.quit_anyway_showing) || WindowLossGuard.Lost;
             _mode.Apply(_engine.Application.FullScreen);
             _engine.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
             _engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
@@ -80,8 +81,13 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
 
             int step = _scene.Controller.sequence_index;
             if (!closing) _scene.Tick();
-            // Closing the window with a board open keeps what was painted since the last save.
-            else _scene.Controller.save_if_board_open();
+            else
+            {
+                // Closing the window with a board open keeps what was painted since the last save;
+                // when that cannot be saved, the player is asked once before the game ends.
+                _scene.Controller.save_if_board_open();
+                if (!WindowLossGuard.Lost && _scene.Controller.quit_needs_asking()) closing = false;
+            }
             bool stepRan = step >= 1 && _scene.Controller.sequence_index != step;
             bool shown = Draw(stepRan);
             _audio.PlayPending(_engine.Sound);

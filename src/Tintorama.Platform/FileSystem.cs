@@ -45,6 +45,18 @@ public interface IFileSystem
     /// <summary>Creates or truncates the file and writes the bytes as they are.</summary>
     void WriteAllBytes(string path, byte[] bytes, bool flushToDisk = false) => WriteAllText(path, Encoding.UTF8.GetString(bytes), flushToDisk);
 
+    /// <summary>
+    /// Creates a new file holding the bytes; fails, writing nothing, when anything at all
+    /// stands at the path (a file, a folder, a link, even a broken one), so a temporary file
+    /// is never opened through something that was there before.
+    /// </summary>
+    /// <exception cref="IOException">something is at the path, or the write failed.</exception>
+    void CreateNewFile(string path, byte[] bytes, bool flushToDisk = false)
+    {
+        if (Probe(path).Kind != FileKind.Missing) throw new IOException("something is already there: " + path);
+        WriteAllBytes(path, bytes, flushToDisk);
+    }
+
     /// <summary>Full paths of the files in the folder whose names begin with the prefix.</summary>
     IReadOnlyList<string> FilesStartingWith(string folder, string namePrefix) => [];
 
@@ -98,6 +110,14 @@ public sealed class DiskFileSystem : IFileSystem
     public void WriteAllBytes(string path, byte[] bytes, bool flushToDisk = false)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        if (flushToDisk) stream.Flush(flushToDisk: true);
+    }
+
+    public void CreateNewFile(string path, byte[] bytes, bool flushToDisk = false)
+    {
+        // CreateNew is O_CREAT | O_EXCL: it follows no link and opens nothing that exists.
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
         if (flushToDisk) stream.Flush(flushToDisk: true);
     }
