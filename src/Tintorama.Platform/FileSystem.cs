@@ -75,10 +75,41 @@ public sealed class DiskFileSystem : IFileSystem
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <param name="dataFolder">The data folder; created when missing.</param>
+    /// <exception cref="IOException">the folder cannot be made or used; the message says why in words.</exception>
     public DiskFileSystem(string dataFolder)
     {
         DataFolder = Path.GetFullPath(dataFolder);
-        Directory.CreateDirectory(DataFolder);
+        try
+        {
+            Directory.CreateDirectory(DataFolder);
+        }
+        catch (IOException e) when (WhyNotAFolder(DataFolder) is { } why)
+        {
+            // The system's own words ("the file already exists") would send the player looking for a file.
+            throw new IOException(why, e);
+        }
+    }
+
+    // What stands in the way of a folder at the path, when something does; null when nothing says more than the system.
+    private static string? WhyNotAFolder(string path)
+    {
+        for (string? at = path; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+        {
+            var info = new FileInfo(at);
+            if (info.LinkTarget is not null)
+            {
+                try
+                {
+                    info.ResolveLinkTarget(returnFinalTarget: true);
+                }
+                catch (IOException)
+                {
+                    return $"{at} is a symbolic link that leads round in a loop (or through too many links)";
+                }
+            }
+            if (info.Exists) return $"{at} is a file, not a folder";
+        }
+        return null;
     }
 
     public string DataFolder { get; }
