@@ -72,4 +72,20 @@ public sealed class SaveTroubleSceneTests
         failing.Click("QuitAnywayYesBtn_L");
         Assert.True(failing.Engine.Application.QuitRequested);
     }
+
+    [Fact]
+    public void A_file_too_large_to_read_is_named_on_the_chooser_for_a_while_where_it_was_kept()
+    {
+        using var game = new HeadlessScene();
+        using (var big = File.Create(game.PrefsPath)) big.SetLength(Platform.BoundedFile.MaxBytes + 1);
+        game.Frames(2);
+        game.Controller.menu_START_clicked();
+        game.Frames(1);
+
+        string kept = Path.GetFileName(Assert.Single(Directory.GetFiles(game.DataFolder, "PlayerPrefs.txt.too-large-*")));
+        Assert.Equal("THE PROGRESS FILE WAS TOO LARGE TO READ; KEPT AS " + kept, game.Controller.SaveTroubleText_L.Text);
+        game.Frames(SceneManagement.too_large_notice_passes);
+        Assert.DoesNotContain("SaveTroubleOverlayPanel_L", game.VisibleNames());
+        Assert.Contains("language : 0 : System.Int32", File.ReadAllText(game.PrefsPath)); // the fresh file
+    }
 }
