@@ -105,7 +105,8 @@ public static class OwnPictureReader
             {
                 done.SetException(e);
             }
-        }) { IsBackground = true, Name = "picture decoder" };
+        })
+        { IsBackground = true, Name = "picture decoder" };
         worker.Start();
         if (!((IAsyncResult)done.Task).AsyncWaitHandle.WaitOne(bound))
             throw new OwnPictureRefusedException(OwnPictureResult.Damaged,

@@ -111,14 +111,16 @@ internal static class SceneViews
             c.canvasmode = "game";
             c.set_orientation(true);
             c.show_save_trouble_line(LongestTrouble());
-        });
+        }
+        );
         yield return ("board, a file set aside for its size", () =>
             c.show_save_trouble_line(c.too_large_text("/data/PlayerPrefs.txt.too-large-20261224T093005.250Z")));
         yield return ("board, asked before quitting", () =>
         {
             c.hide_save_trouble_line();
             c.show_quit_anyway_question();
-        });
+        }
+        );
     }
 
     /// <summary>
