@@ -27,7 +27,7 @@ internal static class GameLock
         string message = Printable.Clean($"tintorama: another game is already running on the data folder {folder}; close it first");
         Console.Error.WriteLine(message);
         if (options.Frames is null && options.Script is null && options.Screenshot is null && DisplayCheck.Problem() is null)
-            MessageWindow.Show("Tintorama", message["tintorama: ".Length..]);
+            MessageWindow.Show("Tintorama", char.ToUpperInvariant(message["tintorama: ".Length]) + message[("tintorama: ".Length + 1)..]);
         refusal = 1;
         return null;
     }
