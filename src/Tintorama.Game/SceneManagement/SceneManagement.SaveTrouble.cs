@@ -100,9 +100,6 @@ public partial class SceneManagement
         QuitAnywayOverlayPanel_P.SetActive(false);
     }
 
-    /// <summary>Whether the question before quitting is up (the window's close waits for its answer).</summary>
-    public bool quit_anyway_showing => QuitAnywayOverlayPanel_L.Active;
-
     private void follow_save_trouble_twin()
     {
         if (SaveTrouble_Landscape.Active != is_landscape) SaveTrouble_Landscape.SetActive(is_landscape);
