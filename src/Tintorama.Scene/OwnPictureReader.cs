@@ -37,13 +37,14 @@ public static class OwnPictureReader
             if (Directory.Exists(path)) throw new OwnPictureRefusedException(OwnPictureResult.NotRegular, "a folder, not a file");
             var info = new FileInfo(path);
             // A link is judged by what it finally points at: a link to a pipe must not be opened either.
-            if (info.LinkTarget is not null) info = info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? info;
+            if (info.LinkTarget is not null) info = FinalTarget(info);
             if (!info.Exists && path.Contains('\uFFFD', StringComparison.Ordinal) && Directory.Exists(Path.GetDirectoryName(path)))
             {
                 // The system handed over a name whose bytes are not UTF-8; the runtime cannot
                 // give those bytes back to open it, so the file is there but out of reach.
                 throw new OwnPictureRefusedException(OwnPictureResult.Unreadable, "its name is not UTF-8 text, which the game cannot open; rename the file");
             }
+            if (!info.Exists && path != info.FullName) throw new OwnPictureRefusedException(OwnPictureResult.Missing, "a link to a file that is not there");
             if (!info.Exists) throw new OwnPictureRefusedException(OwnPictureResult.Missing, "no such file");
             // Pipes, devices and /proc files report no length; nothing that reports none is a
             // picture, and opening a pipe would wait for a writer.
@@ -55,6 +56,18 @@ public static class OwnPictureReader
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new OwnPictureRefusedException(OwnPictureResult.Unreadable, OneLine.Clean(e.Message));
+        }
+    }
+
+    private static FileInfo FinalTarget(FileInfo link)
+    {
+        try
+        {
+            return link.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? link;
+        }
+        catch (IOException)
+        {
+            throw new OwnPictureRefusedException(OwnPictureResult.Unreadable, "a symbolic link that leads round in a loop");
         }
     }
 

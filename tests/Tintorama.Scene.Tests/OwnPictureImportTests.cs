@@ -90,6 +90,8 @@ public sealed class OwnPictureImportTests : IDisposable
         { "jpeg cut in its first segment", OwnPictureResult.Damaged, "the JPEG file is cut short or damaged (a segment runs past the end of the file)" },
         { "no opaque pixel", OwnPictureResult.NothingToPaint, "nothing to paint" },
         { "name not UTF-8", OwnPictureResult.Unreadable, "its name is not UTF-8 text" }, // not "no such file"
+        { "link loop", OwnPictureResult.Unreadable, "a symbolic link that leads round in a loop" }, // not the system's "too many levels"
+        { "dangling link", OwnPictureResult.Missing, "a link to a file that is not there" },
         { "too many pixels", OwnPictureResult.TooManyPixels, "4097 x 1 pixels, at most 4096 on a side" },
         { "too large", OwnPictureResult.TooLarge, "67108865 bytes, at most 67108864" },
     };
@@ -180,6 +182,10 @@ public sealed class OwnPictureImportTests : IDisposable
                 return Write("cut.jpg", [0xFF, 0xD8, 0xFF, 0xE1, 0xFF, 0xFF, (byte)'E', (byte)'x']);
             case "no opaque pixel":
                 return Write("clear.png", PictureFiles.Png(3, 3, PictureFiles.Solid(3, 3, 9, 9, 9, 127)));
+            case "link loop":
+                return File.CreateSymbolicLink(Path.Combine(_folder, "loop.png"), Path.Combine(_folder, "loop.png")).FullName;
+            case "dangling link":
+                return File.CreateSymbolicLink(Path.Combine(_folder, "gone.png"), Path.Combine(_folder, "nowhere.png")).FullName;
             case "name not UTF-8":
                 string odd = Directory.CreateDirectory(Path.Combine(_folder, "odd")).FullName;
                 using (var touch = System.Diagnostics.Process.Start("bash", ["-c", "printf x > \"$0\"/$'\\xff'.png", odd])) touch.WaitForExit();
