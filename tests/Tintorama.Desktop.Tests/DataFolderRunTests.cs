@@ -6,7 +6,7 @@ public sealed class DataFolderRunTests
     private const string Record = "image at 0*0 : F@50@100@0@3 : System.String";
 
     [WindowFact]
-    public void A_second_game_on_the_folder_says_so_and_exits_1_leaving_the_first_game_s_files_alone()
+    public void A_second_game_on_the_folder_says_so_and_exits_1_leaving_the_first_game_s_files_alone_while_import_still_works()
     {
         using var data = new TempFolder();
         File.WriteAllText(data.File("PlayerPrefs.txt"), Record);
@@ -15,10 +15,12 @@ public sealed class DataFolderRunTests
             "$GAME" --data-dir '{data.Path}' --frames 100000 & first=$!
             for i in $(seq 100); do grep -q '^info window' '{data.File("tintorama.log")}' 2>/dev/null && break; sleep 0.2; done
             "$GAME" --data-dir '{data.Path}' --frames 5 2>'{data.File("second.txt")}'; echo "second $?"
+            "$GAME" import '{Path.Combine(GameProcess.AssetsFolder(), "flags", "english.png")}' --data-dir '{data.Path}' >/dev/null; echo "import $?"
             kill $first; wait $first
             """, TimeSpan.FromSeconds(90));
 
         Assert.Contains("second 1", run.Stdout);
+        Assert.Contains("import 0", run.Stdout); // the import command still works beside the game
         string said = File.ReadAllText(data.File("second.txt"));
         Assert.Equal($"tintorama: another game is already running on the data folder {data.Path}; close it first\n", said);
         Assert.Single(File.ReadAllLines(data.File("tintorama.log")), l => l.StartsWith("info window", StringComparison.Ordinal));
