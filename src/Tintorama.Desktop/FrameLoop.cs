@@ -54,8 +54,10 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
         _bridge = new InputBridge(scene.Events, _engine.Input);
         _live = new LiveInput(watchServer: script is null);
         // A script stands in for the mouse and keys; the window still needs its events read.
-        _poll = script is null ? () => { Raylib.PollInputEvents(); _live.Sample(); } : Raylib.PollInputEvents;
+        _poll = script is null ? () => { Raylib.PollInputEvents(); _live.Sample(); _closeWatch.Note(); } : () => { Raylib.PollInputEvents(); _closeWatch.Note(); };
     }
+
+    private readonly CloseWatch _closeWatch = new();
 
     /// <summary>Runs the frames and writes the asked-for files; the exit code.</summary>
     public int Run()
@@ -66,7 +68,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
         // while waiting for the next frame the window's input is read again and again. The last frame is the one the screenshot shows.
         while (true)
         {
-            bool closing = Raylib.WindowShouldClose() || WindowLossGuard.Lost;
+            bool closing = _closeWatch.Take() || WindowLossGuard.Lost;
             _mode.Apply(_engine.Application.FullScreen);
             _engine.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
             _engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
@@ -84,8 +86,16 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
 
             int step = _scene.Controller.sequence_index;
             if (!closing) _scene.Tick();
+            else
+            {
+                // Closing the window with a board open keeps what was painted since the last save;
+                // when that cannot be saved, the player is asked once before the game ends.
+                _scene.Controller.save_if_board_open();
+                if (!WindowLossGuard.Lost && _scene.Controller.quit_needs_asking()) closing = false;
+            }
             bool stepRan = step >= 1 && _scene.Controller.sequence_index != step;
             bool shown = Draw(stepRan);
+            _closeWatch.Note(); // the swap reads the window's events too
             _audio.PlayPending(_engine.Sound);
             if (_script is null && shown) _live.Sample(); // what the swap's own poll saw
             _script?.AfterFrame(this);

@@ -77,6 +77,10 @@ internal static class Program
             return 1;
         }
 
+        // Before the log or anything else is opened: a second game on the folder leaves it untouched.
+        using var folderLock = GameLock.Take(files.DataFolder, options, out int? refusal);
+        if (refusal is { } code) return code;
+
         using var log = new FileLog(Path.Combine(files.DataFolder, "tintorama.log"));
         AssetCatalogue assets;
         try

@@ -22,10 +22,9 @@ internal static class ScriptParser
         string text;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) throw new FileNotFoundException("no such file");
-            if (info.Length > MaxBytes) throw new IOException($"larger than {MaxBytes} bytes");
-            text = File.ReadAllText(path);
+            // Regular files only, bounded: a pipe given as the script must not stop the start.
+            if (Platform.BoundedFile.Probe(path).Kind == Platform.FileKind.Missing) throw new FileNotFoundException("no such file");
+            text = System.Text.Encoding.UTF8.GetString(Platform.BoundedFile.ReadAllBytes(path, MaxBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

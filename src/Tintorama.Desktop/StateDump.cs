@@ -27,6 +27,9 @@ internal static class StateDump
             json.WriteNumber("language", game.used_language);
             json.WriteNumber("frame", engine.Clock.FrameCount);
             WritePair(json, "draw_type", game.draw_type);
+            // Why the last save failed ("None" when it did not), and the line the screens show for it.
+            json.WriteString("save_trouble", PlayerPrefs.LastSaveTrouble.ToString());
+            json.WriteString("save_trouble_text", game.SaveTroubleOverlayPanel_L?.Active == true ? game.SaveTroubleText_L.Text : null);
             if (game.palette.Count > 0) WriteBoard(json, game, engine);
             json.WriteEndObject();
         }

@@ -78,6 +78,10 @@ public static class LanguageTable
         ("Support panel", "SupportContact_Text", ["CONTACT:", "KONTAKT:", "CONTACTO:", "CONTACT:", "CONTATTO:", "КОНТАКТ:", "CONTATO:"]),
         ("Support panel", "SupportVersion_Text", ["VERSION:", "VERSION:", "VERSIÓN:", "VERSION:", "VERSIONE:", "ВЕРСИЯ:", "VERSÃO:"]),
         ("Credits screen", "CreditsTitle_Text", credits_caption),
+
+        // The game's own additions: the question before quitting while the last save failed.
+        ("Save trouble", "QuitAnywayYesBtn_Text_L", ["QUIT ANYWAY", "TROTZDEM BEENDEN", "SALIR IGUALMENTE", "QUITTER QUAND MÊME", "ESCI COMUNQUE", "ВСЁ РАВНО ВЫЙТИ", "SAIR MESMO ASSIM"]),
+        ("Save trouble", "QuitAnywayNoBtn_Text_L", ["KEEP PLAYING", "WEITERSPIELEN", "SEGUIR JUGANDO", "CONTINUER À JOUER", "CONTINUA A GIOCARE", "ПРОДОЛЖИТЬ ИГРУ", "CONTINUAR JOGANDO"]),
         ("Support panel", "SupportLog_Text", ["LOG FILE:", "PROTOKOLLDATEI:", "ARCHIVO DE REGISTRO:", "FICHIER JOURNAL:", "FILE DI LOG:", "ФАЙЛ ЖУРНАЛА:", "ARQUIVO DE LOG:"]),
 
         // The game's own additions: removing one of the player's own pictures from the chooser.
@@ -135,7 +139,20 @@ public static class LanguageTable
         [OwnPictureResult.Damaged] = ["DAMAGED PICTURE", "BESCHÄDIGTES BILD", "IMAGEN DAÑADA", "IMAGE ENDOMMAGÉE", "IMMAGINE DANNEGGIATA", "ПОВРЕЖДЁННОЕ ИЗОБРАЖЕНИЕ", "IMAGEM DANIFICADA"],
         [OwnPictureResult.Unreadable] = ["CANNOT BE READ", "NICHT LESBAR", "NO SE PUEDE LEER", "ILLISIBLE", "NON LEGGIBILE", "НЕ ЧИТАЕТСЯ", "NÃO PODE SER LIDO"],
         [OwnPictureResult.NotStored] = ["CANNOT BE STORED", "NICHT SPEICHERBAR", "NO SE PUEDE GUARDAR", "IMPOSSIBLE À ENREGISTRER", "NON SI PUÒ SALVARE", "НЕ СОХРАНЯЕТСЯ", "NÃO PODE SER GUARDADA"],
+        [OwnPictureResult.NothingToPaint] = ["NOTHING TO PAINT", "NICHTS ZU MALEN", "NADA QUE PINTAR", "RIEN À PEINDRE", "NIENTE DA DIPINGERE", "НЕЧЕГО РАСКРАШИВАТЬ", "NADA PARA PINTAR"],
     };
+    // The game's own additions: the line shown while saves fail, and the question before quitting then.
+    public static readonly string[] what_to_call_save_failed_text = ["PROGRESS COULD NOT BE SAVED:", "FORTSCHRITT KONNTE NICHT GESPEICHERT WERDEN:", "NO SE PUDO GUARDAR EL PROGRESO:", "LA PROGRESSION N'A PAS PU ÊTRE ENREGISTRÉE:", "IMPOSSIBILE SALVARE I PROGRESSI:", "НЕ УДАЛОСЬ СОХРАНИТЬ ПРОГРЕСС:", "NÃO FOI POSSÍVEL SALVAR O PROGRESSO:"];
+    /// <summary>Why a save failed, one row per <see cref="SaveTrouble"/> but None.</summary>
+    public static readonly Dictionary<SaveTrouble, string[]> what_to_call_save_trouble = new()
+    {
+        [SaveTrouble.ReadOnly] = ["THE FOLDER IS READ-ONLY", "DER ORDNER IST SCHREIBGESCHÜTZT", "LA CARPETA ES DE SOLO LECTURA", "LE DOSSIER EST EN LECTURE SEULE", "LA CARTELLA È DI SOLA LETTURA", "ПАПКА ТОЛЬКО ДЛЯ ЧТЕНИЯ", "A PASTA É SOMENTE LEITURA"],
+        [SaveTrouble.DiskFull] = ["THE DISK IS FULL", "DER DATENTRÄGER IST VOLL", "EL DISCO ESTÁ LLENO", "LE DISQUE EST PLEIN", "IL DISCO È PIENO", "ДИСК ЗАПОЛНЕН", "O DISCO ESTÁ CHEIO"],
+        [SaveTrouble.NotAFile] = ["SOMETHING ELSE STANDS IN THE FILE'S PLACE", "AN DER STELLE DER DATEI STEHT ETWAS ANDERES", "OTRA COSA OCUPA EL LUGAR DEL ARCHIVO", "AUTRE CHOSE OCCUPE LA PLACE DU FICHIER", "QUALCOS'ALTRO OCCUPA IL POSTO DEL FILE", "НА МЕСТЕ ФАЙЛА НАХОДИТСЯ ЧТО-ТО ДРУГОЕ", "OUTRA COISA OCUPA O LUGAR DO ARQUIVO"],
+        [SaveTrouble.Refused] = ["THE SYSTEM REFUSED TO WRITE", "DAS SYSTEM VERWEIGERTE DAS SCHREIBEN", "EL SISTEMA NO PERMITIÓ ESCRIBIR", "LE SYSTÈME A REFUSÉ L'ÉCRITURE", "IL SISTEMA HA RIFIUTATO LA SCRITTURA", "СИСТЕМА ОТКАЗАЛА В ЗАПИСИ", "O SISTEMA RECUSOU A GRAVAÇÃO"],
+    };
+    public static readonly string[] what_to_call_too_large_kept_text = ["THE PROGRESS FILE WAS TOO LARGE TO READ; KEPT AS", "DIE FORTSCHRITTSDATEI WAR ZU GROSS ZUM LESEN; AUFBEWAHRT ALS", "EL ARCHIVO DE PROGRESO ERA DEMASIADO GRANDE; GUARDADO COMO", "LE FICHIER DE PROGRESSION ÉTAIT TROP GRAND; CONSERVÉ SOUS", "IL FILE DEI PROGRESSI ERA TROPPO GRANDE; CONSERVATO COME", "ФАЙЛ ПРОГРЕССА БЫЛ СЛИШКОМ БОЛЬШИМ; СОХРАНЁН КАК", "O ARQUIVO DE PROGRESSO ERA GRANDE DEMAIS; GUARDADO COMO"];
+    public static readonly string[] what_to_call_quit_anyway_text = ["PROGRESS COULD NOT BE SAVED IN THIS FOLDER. QUIT ANYWAY?", "DER FORTSCHRITT KONNTE IN DIESEM ORDNER NICHT GESPEICHERT WERDEN. TROTZDEM BEENDEN?", "NO SE PUDO GUARDAR EL PROGRESO EN ESTA CARPETA. ¿SALIR DE TODOS MODOS?", "LA PROGRESSION N'A PAS PU ÊTRE ENREGISTRÉE DANS CE DOSSIER. QUITTER QUAND MÊME?", "IMPOSSIBILE SALVARE I PROGRESSI IN QUESTA CARTELLA. USCIRE COMUNQUE?", "НЕ УДАЛОСЬ СОХРАНИТЬ ПРОГРЕСС В ЭТОЙ ПАПКЕ. ВСЁ РАВНО ВЫЙТИ?", "NÃO FOI POSSÍVEL SALVAR O PROGRESSO NESTA PASTA. SAIR MESMO ASSIM?"];
     // The game's own additions: the words of the board's export notice.
     public static readonly string[] what_to_call_exported_text = exported_caption;
     public static readonly string[] what_to_call_export_failed_text = ["COULD NOT EXPORT TO:", "EXPORT NICHT MÖGLICH NACH:", "NO SE PUDO EXPORTAR A:", "EXPORTATION IMPOSSIBLE VERS:", "IMPOSSIBILE ESPORTARE IN:", "НЕ УДАЛОСЬ ЭКСПОРТИРОВАТЬ В:", "NÃO FOI POSSÍVEL EXPORTAR PARA:"];

@@ -77,17 +77,23 @@ public static partial class PlayerPrefs
         catch (Exception e) when (IsFileFault(e))
         {
             // Whatever refused (disk full, permissions, a vanished folder), the game goes on;
-            // hashTableChanged stays set so the next Flush writes the table again.
+            // hashTableChanged stays set so the next Flush writes the table again, and the
+            // screens say the progress is not safe until then.
             _log.Warning("PlayerPrefs::Flush() opening file for writing failed: " + fileName);
+            LastSaveTrouble = _keepPlainFile ? SaveTrouble.NotAFile : TroubleOf(e);
+            return;
         }
+        LastSaveTrouble = SaveTrouble.None;
     }
 
     private static void ReplaceFile(string path, byte[] bytes)
     {
-        string temporary = path + TemporarySuffix;
+        // A name of its own, made new: a folder, a link or a stale file left under a fixed
+        // name must neither stop the save nor be written through.
+        string temporary = path + "." + Guid.NewGuid().ToString("N")[..12] + TemporarySuffix;
         try
         {
-            _files!.WriteAllBytes(temporary, bytes, flushToDisk: true);
+            _files!.CreateNewFile(temporary, bytes, flushToDisk: true);
             _files.Move(temporary, path);
         }
         catch
@@ -122,6 +128,8 @@ public static partial class PlayerPrefs
         securityModeEnabled = false;
         _unreadableSecureFile = false;
         _keepPlainFile = false;
+        LastSaveTrouble = SaveTrouble.None;
+        TooLargeKeptAs = null;
         _pendingDamagedCopy = null;
         if (_files is null) return;
 
@@ -146,10 +154,14 @@ public static partial class PlayerPrefs
         }
     }
 
-    // A save killed between writing and renaming leaves its temporary file behind.
+    // A save killed between writing and renaming leaves its temporary file behind (one game
+    // per data folder: no other game's save can be under way).
     private static void RemoveLeftoverTemporaryFiles()
     {
-        foreach (string path in new[] { fileName + TemporarySuffix, secureFileName + TemporarySuffix })
+        var leftovers = new[] { fileName, secureFileName }
+            .SelectMany(f => _files!.FilesStartingWith(_files.DataFolder, Path.GetFileName(f) + "."))
+            .Where(p => p.EndsWith(TemporarySuffix, StringComparison.Ordinal));
+        foreach (string path in leftovers.ToList())
         {
             try
             {
@@ -201,6 +213,7 @@ public static partial class PlayerPrefs
             _log.Warning("PlayerPrefs::Load() not a regular file, not read and not replaced: " + fileName);
             return null;
         }
+        if (probe.Length > BoundedFile.MaxBytes && SetAsideTooLarge(probe.Length)) return null;
         if (probe.Length > BoundedFile.MaxBytes)
         {
             _keepPlainFile = true;
@@ -219,16 +232,18 @@ public static partial class PlayerPrefs
         }
     }
 
-    // A byte-order mark is dropped silently; bytes that are not UTF-8 are read as U+FFFD so the
-    // rest of the file still loads, and the file counts as damaged.
+    // A byte-order mark is dropped silently; more than one are dropped too but make the file
+    // damaged (copied aside once: the file written next has none). Bytes that are not UTF-8
+    // are read as U+FFFD so the rest of the file still loads, and the file counts as damaged.
     private static bool TryDecode(byte[] bytes, out string text)
     {
         ReadOnlySpan<byte> body = bytes;
-        if (body.StartsWith("\uFEFF"u8)) body = body[3..];
+        int marks = 0;
+        for (; body.StartsWith("\uFEFF"u8); marks++) body = body[3..];
         try
         {
             text = StrictUtf8.GetString(body);
-            return true;
+            return marks <= 1;
         }
         catch (DecoderFallbackException)
         {

@@ -16,28 +16,40 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         byte[] copy = bytes.ToArray();
-        Replace(path, ".tmp", temp => File.WriteAllBytes(temp, copy));
+        Replace(path, ".tmp", temp => WriteInto(temp, copy));
     }
 
     public static void WriteAllText(string path, string text) =>
-        Replace(path, Path.GetExtension(path), temp => File.WriteAllBytes(temp, new UTF8Encoding(false).GetBytes(text)));
+        Replace(path, Path.GetExtension(path), temp => WriteInto(temp, new UTF8Encoding(false).GetBytes(text)));
+
+    // The temporary file was made new by Replace, so opening it opens nothing of anyone else's.
+    private static void WriteInto(string temp, byte[] bytes)
+    {
+        using var stream = new FileStream(temp, FileMode.Truncate, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+    }
 
     /// <summary>
     /// Replaces <paramref name="path"/> with what <paramref name="write"/> puts in the temporary
     /// file it is given (whose name ends in <paramref name="extension"/>, for writers that
-    /// choose the format by it). Throws IOException or UnauthorizedAccessException on failure,
-    /// with the temporary file removed.
+    /// choose the format by it); it exists, empty, when the writer is called, and an empty
+    /// result counts as nothing written. Throws IOException or UnauthorizedAccessException on
+    /// failure, with the temporary file removed.
     /// </summary>
     public static void Replace(string path, string extension, Action<string> write)
     {
         string full = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(full) ?? ".";
         Directory.CreateDirectory(folder);
-        string temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp{extension}");
+        // A name of its own, made new (O_EXCL): whatever stands under a name chosen before, a
+        // folder or a link, neither stops the write nor is written through.
+        string temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp{extension}");
+        new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None).Dispose();
         try
         {
             write(temp);
-            if (!File.Exists(temp)) throw new IOException("nothing was written");
+            // Some writers fail without a word (an image library's export): an empty file is no result.
+            if (!File.Exists(temp) || new FileInfo(temp).Length == 0) throw new IOException("nothing was written");
             using (var stream = new FileStream(temp, FileMode.Open, FileAccess.ReadWrite)) stream.Flush(flushToDisk: true);
             File.Move(temp, full, overwrite: true);
         }

@@ -45,6 +45,18 @@ public interface IFileSystem
     /// <summary>Creates or truncates the file and writes the bytes as they are.</summary>
     void WriteAllBytes(string path, byte[] bytes, bool flushToDisk = false) => WriteAllText(path, Encoding.UTF8.GetString(bytes), flushToDisk);
 
+    /// <summary>
+    /// Creates a new file holding the bytes; fails, writing nothing, when anything at all
+    /// stands at the path (a file, a folder, a link, even a broken one), so a temporary file
+    /// is never opened through something that was there before.
+    /// </summary>
+    /// <exception cref="IOException">something is at the path, or the write failed.</exception>
+    void CreateNewFile(string path, byte[] bytes, bool flushToDisk = false)
+    {
+        if (Probe(path).Kind != FileKind.Missing) throw new IOException("something is already there: " + path);
+        WriteAllBytes(path, bytes, flushToDisk);
+    }
+
     /// <summary>Full paths of the files in the folder whose names begin with the prefix.</summary>
     IReadOnlyList<string> FilesStartingWith(string folder, string namePrefix) => [];
 
@@ -63,10 +75,41 @@ public sealed class DiskFileSystem : IFileSystem
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <param name="dataFolder">The data folder; created when missing.</param>
+    /// <exception cref="IOException">the folder cannot be made or used; the message says why in words.</exception>
     public DiskFileSystem(string dataFolder)
     {
         DataFolder = Path.GetFullPath(dataFolder);
-        Directory.CreateDirectory(DataFolder);
+        try
+        {
+            Directory.CreateDirectory(DataFolder);
+        }
+        catch (IOException e) when (WhyNotAFolder(DataFolder) is { } why)
+        {
+            // The system's own words ("the file already exists") would send the player looking for a file.
+            throw new IOException(why, e);
+        }
+    }
+
+    // What stands in the way of a folder at the path, when something does; null when nothing says more than the system.
+    private static string? WhyNotAFolder(string path)
+    {
+        for (string? at = path; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+        {
+            var info = new FileInfo(at);
+            if (info.LinkTarget is not null)
+            {
+                try
+                {
+                    info.ResolveLinkTarget(returnFinalTarget: true);
+                }
+                catch (IOException)
+                {
+                    return $"{at} is a symbolic link that leads round in a loop (or through too many links)";
+                }
+            }
+            if (info.Exists) return $"{at} is a file, not a folder";
+        }
+        return null;
     }
 
     public string DataFolder { get; }
@@ -98,6 +141,14 @@ public sealed class DiskFileSystem : IFileSystem
     public void WriteAllBytes(string path, byte[] bytes, bool flushToDisk = false)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        if (flushToDisk) stream.Flush(flushToDisk: true);
+    }
+
+    public void CreateNewFile(string path, byte[] bytes, bool flushToDisk = false)
+    {
+        // CreateNew is O_CREAT | O_EXCL: it follows no link and opens nothing that exists.
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
         if (flushToDisk) stream.Flush(flushToDisk: true);
     }

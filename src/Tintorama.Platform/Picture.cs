@@ -101,12 +101,16 @@ public sealed class Picture
     public static Picture Decode(byte[] data, string name = "")
     {
         ImageResult image;
+        if (JpegStructure.Problem(data) is { } cut) throw new InvalidDataException("not a readable picture: " + JpegStructure.Refusal(cut));
         try
         {
             var info = ImageInfo.FromStream(new MemoryStream(data, writable: false));
             if (info is not { } header) throw new InvalidDataException("not a readable picture");
-            if (header.Width < 1 || header.Height < 1 || (long)header.Width * header.Height > MaxPixels)
-                throw new InvalidDataException($"picture too large: {header.Width} × {header.Height} pixels (at most {MaxPixels})");
+            // A BMP stored top row first gives its height negative; it is as tall either way.
+            long width = header.Width, height = Math.Abs((long)header.Height);
+            if (width < 1 || height < 1) throw new InvalidDataException("not a readable picture: its header gives no size");
+            if (width * height > MaxPixels)
+                throw new InvalidDataException($"picture too large: {width} × {height} pixels (at most {MaxPixels})");
             image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
         }
         catch (InvalidDataException)
@@ -115,10 +119,7 @@ public sealed class Picture
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // The decoder's messages can be bytes of the file (a truncated PNG gives 25 NULs):
-            // keep only the printable part, and nothing when nothing printable is left.
-            string detail = new string([.. e.Message.Where(c => !char.IsControl(c))]).Trim();
-            throw new InvalidDataException(detail.Length == 0 ? "not a readable picture" : "not a readable picture: " + detail, e);
+            throw new InvalidDataException("not a readable picture: " + DecoderWords.Of(e), e);
         }
         if (image is null || image.Width < 1 || image.Height < 1 || image.Data.Length < (long)image.Width * image.Height * 4)
             throw new InvalidDataException("not a readable picture");

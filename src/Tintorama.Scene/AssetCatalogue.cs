@@ -16,6 +16,7 @@ public sealed class AssetCatalogue
     {
         Folder = folder;
         _log = log;
+        RefuseSpecialFiles(folder);
         RegularFontPath = Path.Combine(folder, "fonts", "DejaVuSans.ttf");
         BoldFontPath = Path.Combine(folder, "fonts", "DejaVuSans-Bold.ttf");
         Regular = LoadFont(RegularFontPath);
@@ -74,6 +75,23 @@ public sealed class AssetCatalogue
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             throw new InvalidOperationException($"the game's font is missing or broken: {path} ({e.Message})", e);
+        }
+    }
+
+    /// <summary>
+    /// Every file of the installation must be a plain file: a pipe would stop the start for
+    /// ever when read, a device (or a link to /dev/zero) would feed it endlessly. One such is
+    /// a damaged installation, said in one line rather than read.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">a file of the installation is not a regular file.</exception>
+    private static void RefuseSpecialFiles(string folder)
+    {
+        if (!Directory.Exists(folder)) return;
+        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = 0 };
+        foreach (string path in Directory.EnumerateFiles(folder, "*", options))
+        {
+            if (BoundedFile.Probe(path).Kind == FileKind.Other)
+                throw new InvalidOperationException(BoundedFile.Printable($"the game's installation is damaged: {path} is not a regular file (a pipe, a device or a link to one); reinstall the game"));
         }
     }
 

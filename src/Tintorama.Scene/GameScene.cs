@@ -60,6 +60,7 @@ public sealed class GameScene
         foreach (var twin in new[] { Twin.L, Twin.P }) ChooserScreen.Build(kit, root, twin);
         foreach (var twin in new[] { Twin.L, Twin.P }) BoardScreen.Build(kit, root, twin);
         HelpAndCreditsScreen.Build(kit, root);
+        foreach (var twin in new[] { Twin.L, Twin.P }) SaveTroubleWidgets.Build(kit, root, twin);
 
         var missing = SceneBinder.Bind(controller, root);
         foreach (string name in missing) engine.Log.Error("layout fault: no widget for " + name);
@@ -78,6 +79,7 @@ public sealed class GameScene
         // While the menu waits for the player, the preparation's code gets compiled on a small picture.
         if (Controller.canvasmode == "menu" && !Controller.warmed_up) Controller.warm_up_preparation_step();
         Controller.import_notice_step();
+        Controller.save_trouble_step();
     }
 
     /// <summary>

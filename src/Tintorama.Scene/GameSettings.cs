@@ -42,5 +42,11 @@ public sealed record GameSettings(string SupportContact, string? PrefsSecret)
             log.Warning($"cannot read the game settings {path}: {BoundedFile.Printable(e.Message)}; using the defaults");
             return Default with { PrefsSecret = string.IsNullOrEmpty(secret) ? null : secret };
         }
+        catch (InvalidOperationException)
+        {
+            // The parser checks a string's bytes only when it is read.
+            log.Warning($"cannot read the game settings {path}: a text in it is not UTF-8; using the defaults");
+            return Default with { PrefsSecret = string.IsNullOrEmpty(secret) ? null : secret };
+        }
     }
 }

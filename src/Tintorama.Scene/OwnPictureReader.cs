@@ -37,7 +37,14 @@ public static class OwnPictureReader
             if (Directory.Exists(path)) throw new OwnPictureRefusedException(OwnPictureResult.NotRegular, "a folder, not a file");
             var info = new FileInfo(path);
             // A link is judged by what it finally points at: a link to a pipe must not be opened either.
-            if (info.LinkTarget is not null) info = info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? info;
+            if (info.LinkTarget is not null) info = FinalTarget(info);
+            if (!info.Exists && path.Contains('\uFFFD', StringComparison.Ordinal) && Directory.Exists(Path.GetDirectoryName(path)))
+            {
+                // The system handed over a name whose bytes are not UTF-8; the runtime cannot
+                // give those bytes back to open it, so the file is there but out of reach.
+                throw new OwnPictureRefusedException(OwnPictureResult.Unreadable, "its name is not UTF-8 text, which the game cannot open; rename the file");
+            }
+            if (!info.Exists && path != info.FullName) throw new OwnPictureRefusedException(OwnPictureResult.Missing, "a link to a file that is not there");
             if (!info.Exists) throw new OwnPictureRefusedException(OwnPictureResult.Missing, "no such file");
             // Pipes, devices and /proc files report no length; nothing that reports none is a
             // picture, and opening a pipe would wait for a writer.
@@ -52,31 +59,72 @@ public static class OwnPictureReader
         }
     }
 
+    private static FileInfo FinalTarget(FileInfo link)
+    {
+        try
+        {
+            return link.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? link;
+        }
+        catch (IOException)
+        {
+            throw new OwnPictureRefusedException(OwnPictureResult.Unreadable, "a symbolic link that leads round in a loop");
+        }
+    }
+
     /// <summary>Decodes PNG, JPEG, BMP or GIF bytes; the size is checked from the header first.</summary>
     /// <exception cref="OwnPictureRefusedException">another format, a damaged picture (<see cref="OwnPictureResult.Damaged"/>) or too many pixels.</exception>
     public static Decoded Decode(byte[] bytes)
     {
         if (!IsKnownFormat(bytes)) throw new OwnPictureRefusedException(OwnPictureResult.NotAPicture, "not a PNG, JPEG, BMP or GIF file");
+        if (JpegStructure.Problem(bytes) is { } cut) throw new OwnPictureRefusedException(OwnPictureResult.Damaged, JpegStructure.Refusal(cut));
         try
         {
-            if (ImageInfo.FromStream(new MemoryStream(bytes, writable: false)) is not { } header || header.Width < 1 || header.Height < 1)
+            if (ImageInfo.FromStream(new MemoryStream(bytes, writable: false)) is not { } header)
                 throw new OwnPictureRefusedException(OwnPictureResult.Damaged, "the picture's header cannot be read");
-            if (header.Width > MaxSide || header.Height > MaxSide)
+            // A BMP stored top row first gives its height negative; it is as tall either way.
+            long width = header.Width, height = Math.Abs((long)header.Height);
+            if (width < 1 || height < 1) throw new OwnPictureRefusedException(OwnPictureResult.Damaged, "the picture's header gives no size");
+            if (width > MaxSide || height > MaxSide)
                 throw new OwnPictureRefusedException(OwnPictureResult.TooManyPixels,
-                    $"{Number(header.Width)} x {Number(header.Height)} pixels, at most {MaxSide} on a side");
+                    $"{Number(width)} x {Number(height)} pixels, at most {MaxSide} on a side");
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            if (image is null || image.Width != header.Width || image.Height != header.Height
+            if (image is null || image.Width != width || image.Height != height
                 || image.Data.Length < (long)image.Width * image.Height * 4)
                 throw new OwnPictureRefusedException(OwnPictureResult.Damaged, "the picture cannot be decoded");
             return new Decoded(image.Width, image.Height, image.Data);
         }
         catch (Exception e) when (e is not (OwnPictureRefusedException or OutOfMemoryException))
         {
-            // The decoder's words can be bytes of the file: keep only what prints.
-            string detail = OneLine.Clean(e.Message).Trim();
-            throw new OwnPictureRefusedException(OwnPictureResult.Damaged,
-                detail.Length == 0 ? "the picture cannot be decoded" : "the picture cannot be decoded: " + detail);
+            throw new OwnPictureRefusedException(OwnPictureResult.Damaged, DecoderWords.Of(e));
         }
+    }
+
+    /// <summary>
+    /// <see cref="Decode"/> on a thread of its own, given <paramref name="bound"/> to finish: one
+    /// file the decoder gets lost in must not hold up the start. A decode still running then
+    /// is left to itself (its thread does not keep the game from ending) and the file refused.
+    /// </summary>
+    /// <exception cref="OwnPictureRefusedException">as <see cref="Decode"/>, or it took too long.</exception>
+    public static Decoded DecodeWithin(byte[] bytes, TimeSpan bound)
+    {
+        var done = new TaskCompletionSource<Decoded>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                done.SetResult(Decode(bytes));
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        })
+        { IsBackground = true, Name = "picture decoder" };
+        worker.Start();
+        if (!((IAsyncResult)done.Task).AsyncWaitHandle.WaitOne(bound))
+            throw new OwnPictureRefusedException(OwnPictureResult.Damaged,
+                $"the picture took more than {Number((long)bound.TotalSeconds)} seconds to decode and was left out");
+        return done.Task.GetAwaiter().GetResult();
     }
 
     /// <summary>Reads and decodes a file.</summary>

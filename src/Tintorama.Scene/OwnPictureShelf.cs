@@ -92,8 +92,10 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
             int seen = _entries.FindIndex(e => e.Sha256 == hash && (fromDropFolder || !e.Removed));
             if (seen >= 0 || (fromDropFolder && _seen.Contains(hash)))
                 return new OwnPictureOutcome(name, OwnPictureResult.AlreadyThere, "already imported", seen);
-            var decoded = OwnPictureReader.Decode(bytes);
-            outcome = Store(name, hash, OwnPictureReduction.Reduce(decoded.Width, decoded.Height, decoded.Rgba));
+            var decoded = OwnPictureReader.DecodeWithin(bytes, DecodeBound);
+            var reduced = OwnPictureReduction.Reduce(decoded.Width, decoded.Height, decoded.Rgba);
+            outcome = HasPaint(reduced) ? Store(name, hash, reduced)
+                : new OwnPictureOutcome(name, OwnPictureResult.NothingToPaint, "nothing to paint: no pixel is at least half opaque");
         }
         catch (OwnPictureRefusedException e)
         {
@@ -102,6 +104,18 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
         if (outcome.Refused) _log.Warning("picture not imported: " + name + ": " + outcome.Detail);
         else _log.Info("picture imported: " + name + " as " + Collection + " " + outcome.Place);
         return outcome;
+    }
+
+    /// <summary>The longest one picture may take to decode; far beyond what a 4096 × 4096 JPEG needs.</summary>
+    public static readonly TimeSpan DecodeBound = TimeSpan.FromSeconds(15);
+
+    // Pixels less than half opaque become holes: a picture of holes only has no cell to paint.
+    private static bool HasPaint(Picture p)
+    {
+        for (int y = 0; y < p.Height; y++)
+            for (int x = 0; x < p.Width; x++)
+                if (p.GetPixel(x, y).a >= 0.5f) return true;
+        return false;
     }
 
     /// <summary>Imports files handed in while the game runs and shows them in the chooser at once.</summary>
@@ -115,6 +129,12 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
     public bool Remove(int place)
     {
         if (place < 0 || place >= _entries.Count || _entries[place].Removed) return false;
+        using var writing = TakeIndexLock();
+        if (writing is null)
+        {
+            _log.Error("cannot record the removal of your picture " + place + ": the index of your pictures is busy");
+            return false;
+        }
         CatchUp();
         var before = _entries[place];
         _entries[place] = before with { Removed = true };
@@ -157,11 +177,15 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
 
     private OwnPictureOutcome Store(string name, string hash, Picture picture)
     {
+        using var writing = TakeIndexLock();
+        if (writing is null) return new OwnPictureOutcome(name, OwnPictureResult.NotStored, "cannot be stored: the index of your pictures is busy");
         CatchUp();
-        int place = _entries.Count;
+        // Past every place ever used: a stored file the index does not know still holds one.
+        int place = Math.Max(_entries.Count, OwnPictureIndex.HighestStoredPlace(StoreFolder) + 1);
         string file = Path.Combine(StoreFolder, OwnPictureEntry.FileOf(place));
         try
         {
+            while (_entries.Count < place) AddPlace(new OwnPictureEntry(OwnPictureEntry.FileOf(_entries.Count), "", Removed: true));
             AtomicFile.WriteAllBytes(file, EncodePng(picture));
             _entries.Add(new OwnPictureEntry(name, hash, false));
             try
@@ -230,6 +254,7 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
                     // Not a file the game would take in anyway.
                 }
             }
+            using var writing = TakeIndexLock();
             OwnPictureIndex.Save(StoreFolder, _entries, _seen);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -251,13 +276,36 @@ public sealed class OwnPictureShelf : IOwnPictureShelf
         if (!File.Exists(Path.Combine(StoreFolder, OwnPictureIndex.FileName))) return;
         var (disk, seen, _) = OwnPictureIndex.Load(StoreFolder, _log);
         _seen.UnionWith(seen);
-        for (int place = _entries.Count; place < disk.Count; place++)
+        for (int place = _entries.Count; place < disk.Count; place++) AddPlace(disk[place]);
+    }
+
+    private void AddPlace(OwnPictureEntry entry)
+    {
+        int place = _entries.Count;
+        _entries.Add(entry);
+        _pictures.Add(entry.Removed ? null : ReadStored(place));
+        if (_controller is not null) Publish(_controller, place);
+    }
+
+    /// <summary>
+    /// The index's own lock, held while it is read again and written: the import command and
+    /// the window may add pictures at the same moment. A folder where no lock can be made is
+    /// written without one (its writes will fail and say so anyway).
+    /// </summary>
+    private IDisposable? TakeIndexLock()
+    {
+        try
         {
-            _entries.Add(disk[place]);
-            _pictures.Add(disk[place].Removed ? null : ReadStored(place));
-            if (_controller is not null) Publish(_controller, place);
+            return DataFolderLock.Take(Path.Combine(StoreFolder, IndexLockName), TimeSpan.FromSeconds(5));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning("the index of your pictures cannot be locked: " + OneLine.Clean(e.Message));
+            return new MemoryStream();
         }
     }
+
+    private const string IndexLockName = ".index.lock";
 
     internal static byte[] EncodePng(Picture picture) => PngFile.Encode(picture);
 }

@@ -97,18 +97,19 @@ public sealed class PictureLibrary
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            FileProbe probe = BoundedFile.Probe(path);
+            if (probe.Kind == FileKind.Missing)
             {
                 log.Error("picture catalogue is missing: " + path);
                 return null;
             }
-            if (info.Length > MaxCatalogueBytes)
+            if (probe.Length > MaxCatalogueBytes)
             {
-                log.Error("picture catalogue is too large: " + info.Length);
+                log.Error("picture catalogue is too large: " + probe.Length);
                 return null;
             }
-            return File.ReadAllBytes(path);
+            // Bounded and regular files only: a pipe in its place must not stop the start.
+            return BoundedFile.ReadAllBytes(path, MaxCatalogueBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -181,8 +182,9 @@ public sealed class PictureLibrary
         return info.Exists && info.Length > MaxPictureBytes;
     }
 
+    // A text that is not UTF-8 inside the file reads as no text, not as a fault at start.
     private static string? Text(JsonElement o, string key) =>
-        o.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+        o.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String && JsonText.TryRead(v, out string? text) ? text : null;
 
     private static string Clean(string s) => new([.. s.Where(ch => !char.IsControl(ch))]);
 }

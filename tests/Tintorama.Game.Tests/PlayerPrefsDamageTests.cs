@@ -167,7 +167,7 @@ public sealed class PlayerPrefsDamageTests
     }
 
     [Fact]
-    public void A_file_that_is_not_a_regular_file_or_too_large_is_not_read_and_not_replaced()
+    public void A_file_that_is_not_a_regular_file_is_not_read_nor_replaced_and_one_too_large_is_moved_aside()
     {
         var files = new MemoryFileSystem();
         files.Specials.Add(MemoryFileSystem.PlainFile);
@@ -187,7 +187,8 @@ public sealed class PlayerPrefsDamageTests
         PlayerPrefs.Configure(files, log);
         PlayerPrefs.SetInt("language", 2);
         PlayerPrefs.Flush();
-        Assert.Equal(BoundedFile.MaxBytes + 1, files.Bytes[MemoryFileSystem.PlainFile].Length);
-        Assert.StartsWith("warning PlayerPrefs::Load() file too large (67108865 bytes), not read and not replaced: ", log.Text.First());
+        // Too large is moved aside whole rather than kept in the way of every later save.
+        Assert.Equal(BoundedFile.MaxBytes + 1, Assert.Single(files.Bytes, f => f.Key.Contains(".too-large-", StringComparison.Ordinal)).Value.Length);
+        Assert.Equal("language : 2 : System.Int32", files.Files[MemoryFileSystem.PlainFile]);
     }
 }

@@ -32,6 +32,23 @@ public sealed class AtomicFileTests
         Assert.Equal([path], Directory.GetFiles(folder.Path));
     }
 
+    [Fact]
+    public void Nothing_under_an_earlier_temporary_name_stops_a_write_or_is_written_through()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("index.json");
+        string elsewhere = folder.File("elsewhere");
+        // What the old fixed names were: a folder under one, a link under the other.
+        Directory.CreateDirectory(folder.File($".index.json.{Environment.ProcessId}.tmp.tmp"));
+        File.CreateSymbolicLink(folder.File($".index.json.{Environment.ProcessId}.tmp.json"), elsewhere);
+
+        AtomicFile.WriteAllBytes(path, [1, 2]);
+        AtomicFile.WriteAllText(path, "text");
+
+        Assert.Equal("text", File.ReadAllText(path));
+        Assert.False(File.Exists(elsewhere));
+    }
+
     /// <summary>A fresh folder of the test's own, removed afterwards.</summary>
     private sealed class TempFolder : IDisposable
     {

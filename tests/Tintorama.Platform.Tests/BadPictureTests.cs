@@ -20,6 +20,24 @@ public sealed class BadPictureTests : IDisposable
         return stream.ToArray();
     }
 
+    // A 1 × 2 BMP of 24 bits whose height is −2: the red row, then the blue row, from the top.
+    private static byte[] TopDownBmp()
+    {
+        var bmp = new List<byte>();
+        bmp.AddRange("BM"u8.ToArray());
+        bmp.AddRange(BitConverter.GetBytes(14 + 40 + 8));
+        bmp.AddRange(BitConverter.GetBytes(0));
+        bmp.AddRange(BitConverter.GetBytes(14 + 40));
+        bmp.AddRange(BitConverter.GetBytes(40));
+        bmp.AddRange(BitConverter.GetBytes(1));
+        bmp.AddRange(BitConverter.GetBytes(-2));
+        bmp.AddRange(BitConverter.GetBytes((short)1));
+        bmp.AddRange(BitConverter.GetBytes((short)24));
+        bmp.AddRange(new byte[24]); // no compression, sizes and colour counts left to the reader
+        bmp.AddRange([0, 0, 255, 0, 255, 0, 0, 0]); // BGR red, padding to 4 bytes; BGR blue, padding
+        return [.. bmp];
+    }
+
     private static readonly byte[] Red2x1Rgba = [255, 0, 0, 255, 0, 0, 255, 255];
 
     // Each case: the file, then "W×H (x0,y0)=RGBA of pixel (0, 0) from the bottom" for a picture
@@ -33,6 +51,8 @@ public sealed class BadPictureTests : IDisposable
         { "jpeg", "2x1" },
         { "bmp", "2x1 ff0000ff" },
         { "gif", "1x1" },
+        { "bmp top-down", "1x2 0000ffff" }, // a negative height: the top row (red) first, so the bottom is blue
+        { "jpeg cut in its first segment", "InvalidDataException the JPEG file is cut short" }, // the decoder looped for ever on it
         { "truncated png", "InvalidDataException not a readable picture" },
         { "zero bytes", "InvalidDataException not a readable picture" },
         { "text", "InvalidDataException not a readable picture" },
@@ -61,6 +81,8 @@ public sealed class BadPictureTests : IDisposable
             case "jpeg": File.WriteAllBytes(path, Written((w, s) => w.WriteJpg(Red2x1Rgba, 2, 1, ColorComponents.RedGreenBlueAlpha, s, 90))); break;
             case "bmp": File.WriteAllBytes(path, Written((w, s) => w.WriteBmp(Red2x1Rgba, 2, 1, ColorComponents.RedGreenBlueAlpha, s))); break;
             case "gif": File.WriteAllBytes(path, Convert.FromBase64String("R0lGODlhAQABAIAAAP///wAAACH5BAEAAAAALAAAAAABAAEAAAICRAEAOw==")); break;
+            case "bmp top-down": File.WriteAllBytes(path, TopDownBmp()); break;
+            case "jpeg cut in its first segment": File.WriteAllBytes(path, [0xFF, 0xD8, 0xFF, 0xE1, 0xFF, 0xFF, (byte)'E', (byte)'x']); break;
             case "truncated png": File.WriteAllBytes(path, png[..(png.Length / 2)]); break;
             case "zero bytes": File.WriteAllBytes(path, []); break;
             case "text": File.WriteAllText(path, "not a picture\n"); break;

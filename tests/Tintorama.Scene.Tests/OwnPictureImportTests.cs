@@ -12,7 +12,19 @@ public sealed class OwnPictureImportTests : IDisposable
 
     public OwnPictureImportTests() => Directory.CreateDirectory(_folder);
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A name that is not UTF-8 cannot be named back to the system from here.
+            using var rm = System.Diagnostics.Process.Start("rm", ["-rf", _folder]);
+            rm.WaitForExit();
+        }
+    }
 
     public static readonly TheoryData<string> Formats = new() { "png", "jpeg", "bmp" };
 
@@ -74,7 +86,12 @@ public sealed class OwnPictureImportTests : IDisposable
         { "pipe", OwnPictureResult.NotRegular, "empty or not a regular file" }, // opening one would wait for ever
         { "link to a pipe", OwnPictureResult.NotRegular, "empty or not a regular file" },
         { "text", OwnPictureResult.NotAPicture, "not a PNG, JPEG, BMP or GIF file" },
-        { "truncated png", OwnPictureResult.Damaged, "the picture cannot be decoded" },
+        { "truncated png", OwnPictureResult.Damaged, "the file is damaged or cut short" }, // not the decoder's "??????"
+        { "jpeg cut in its first segment", OwnPictureResult.Damaged, "the JPEG file is cut short or damaged (a segment runs past the end of the file)" },
+        { "no opaque pixel", OwnPictureResult.NothingToPaint, "nothing to paint" },
+        { "name not UTF-8", OwnPictureResult.Unreadable, "its name is not UTF-8 text" }, // not "no such file"
+        { "link loop", OwnPictureResult.Unreadable, "a symbolic link that leads round in a loop" }, // not the system's "too many levels"
+        { "dangling link", OwnPictureResult.Missing, "a link to a file that is not there" },
         { "too many pixels", OwnPictureResult.TooManyPixels, "4097 x 1 pixels, at most 4096 on a side" },
         { "too large", OwnPictureResult.TooLarge, "67108865 bytes, at most 67108864" },
     };
@@ -120,6 +137,29 @@ public sealed class OwnPictureImportTests : IDisposable
         Assert.Equal([2, 3], after.Select(p => p!.Width));
     }
 
+    [Theory]
+    [InlineData("short")] // fewer places than imported/ holds
+    [InlineData("empty list")]
+    [InlineData("pipe")] // must not block the start either
+    public void An_index_that_disagrees_with_the_stored_files_never_gives_a_new_picture_a_used_place(string damage)
+    {
+        var first = new OwnPictureShelf(_folder, _log);
+        first.Import(Write("a.png", PictureFiles.Png(2, 2, PictureFiles.Solid(2, 2, 9, 0, 0))));
+        first.Import(Write("b.png", PictureFiles.Png(3, 3, PictureFiles.Solid(3, 3, 0, 9, 0))));
+        string index = Path.Combine(first.StoreFolder, "index.json");
+        string full = File.ReadAllText(index);
+        File.Delete(index);
+        if (damage == "pipe") Pipe(index);
+        else File.WriteAllText(index, damage == "short" ? full[..full.IndexOf('}')] + "}]}" : "{\"pictures\": []}");
+
+        var shelf = new OwnPictureShelf(_folder, _log);
+        var outcome = shelf.Import(Write("c.png", PictureFiles.Png(4, 4, PictureFiles.Solid(4, 4, 0, 0, 9))));
+
+        Assert.Equal(2, outcome.Place);
+        Assert.Equal([2, 3, 4], new OwnPictureShelf(_folder, _log).Pictures.Select(p => p!.Width));
+        if (damage != "pipe") Assert.Single(Directory.GetFiles(first.StoreFolder, "index.json.damaged-*"));
+    }
+
     private string Hostile(string kind)
     {
         switch (kind)
@@ -138,6 +178,18 @@ public sealed class OwnPictureImportTests : IDisposable
                 return File.CreateSymbolicLink(Path.Combine(_folder, "link.png"), Pipe("pipe")).FullName;
             case "text":
                 return Write("notes.png", "this is not a picture\n"u8.ToArray());
+            case "jpeg cut in its first segment":
+                return Write("cut.jpg", [0xFF, 0xD8, 0xFF, 0xE1, 0xFF, 0xFF, (byte)'E', (byte)'x']);
+            case "no opaque pixel":
+                return Write("clear.png", PictureFiles.Png(3, 3, PictureFiles.Solid(3, 3, 9, 9, 9, 127)));
+            case "link loop":
+                return File.CreateSymbolicLink(Path.Combine(_folder, "loop.png"), Path.Combine(_folder, "loop.png")).FullName;
+            case "dangling link":
+                return File.CreateSymbolicLink(Path.Combine(_folder, "gone.png"), Path.Combine(_folder, "nowhere.png")).FullName;
+            case "name not UTF-8":
+                string odd = Directory.CreateDirectory(Path.Combine(_folder, "odd")).FullName;
+                using (var touch = System.Diagnostics.Process.Start("bash", ["-c", "printf x > \"$0\"/$'\\xff'.png", odd])) touch.WaitForExit();
+                return Assert.Single(Directory.GetFiles(odd));
             case "truncated png":
                 return Write("cut.png", PictureFiles.Png(16, 16, PictureFiles.Solid(16, 16, 9, 9, 9))[..60]);
             case "too many pixels":

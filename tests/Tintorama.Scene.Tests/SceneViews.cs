@@ -27,6 +27,8 @@ internal static class SceneViews
             c.hide_SettingsPanel();
             c.hide_SupportPanel();
             c.hide_BackupsPanel();
+            c.hide_save_trouble_line();
+            c.quit_anyway_cancelled();
         }
         yield return ("menu", Menu);
         yield return ("language chooser", () => { Menu(); c.show_ChooseLanguagePanel(); });
@@ -131,6 +133,24 @@ internal static class SceneViews
             c.zoom_hint_given = false;
             c.zoom_hint_step();
             if (!c.ZoomHint_L!.ActiveInHierarchy && !c.ZoomHint_P!.ActiveInHierarchy) throw new InvalidOperationException("the zoom line did not show");
+        }
+        );
+        // The longest reason there is, on both screens that show it; then the question before quitting.
+        string LongestTrouble() => c.save_trouble_text(LanguageTable.what_to_call_save_trouble.MaxBy(r => r.Value[c.used_language].Length).Key);
+        yield return ("chooser, a save failed", () => { Chooser(c); c.show_save_trouble_line(LongestTrouble()); });
+        yield return ("board, a save failed", () =>
+        {
+            c.canvasmode = "game";
+            c.set_orientation(true);
+            c.show_save_trouble_line(LongestTrouble());
+        }
+        );
+        yield return ("board, a file set aside for its size", () =>
+            c.show_save_trouble_line(c.too_large_text("/data/PlayerPrefs.txt.too-large-20261224T093005.250Z")));
+        yield return ("board, asked before quitting", () =>
+        {
+            c.hide_save_trouble_line();
+            c.show_quit_anyway_question();
         }
         );
     }

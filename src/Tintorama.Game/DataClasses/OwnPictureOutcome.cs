@@ -13,6 +13,7 @@ public enum OwnPictureResult
     Damaged,
     Unreadable,
     NotStored,
+    NothingToPaint,
 }
 
 /// <summary>

@@ -101,6 +101,7 @@ public partial class SceneManagement
     public void quit_app()
     {
         save_if_board_open();
+        if (quit_needs_asking()) return;
         Engine.Application.Quit();
     }
 }
