@@ -14,15 +14,18 @@ public static class ChooserSelection
     {
         var area = side.Add(new Widget(t.N("SelectionArea"))
         {
-            Placement = t.Pick(Placement.At(0.05f, 0.29f, 0.90f, 0.50f), Placement.At(0.015f, 0.05f, 0.67f, 0.90f)),
+            Placement = t.Pick(Placement.At(0.05f, 0.27f, 0.90f, 0.43f), Placement.At(0.015f, 0.05f, 0.67f, 0.90f)),
         });
 
         var none = kit.Card(area, t.N("Selected_NoneTextBox"), t.Pick(Placement.At(0f, 0.30f, 1f, 0.70f), Placement.At(0f, 0f, 0.50f, 1f)),
             Theme.Soft, outline: false);
-        // The page lies to the left in landscape and above in portrait: the arrow points at it.
-        kit.Label(none, t.N("Selected_NoneText"), Placement.At(0.1f, 0.1f, 0.8f, 0.8f), 64f, Theme.Primary, text: t.Pick("←", "↑"));
+        // What to do first, in words: a lone arrow did not say it.
+        kit.Label(none, t.N("Selected_NoneText"), Placement.At(0.08f, 0.08f, 0.84f, 0.84f), Theme.Body, Theme.PrimaryDark).Wrap = true;
 
-        var depthBox = kit.Card(area, t.N("Selected_ColourDepthTextBox"), t.Pick(Placement.At(0f, 0.52f, 1f, 0.48f), Placement.At(0f, 0.36f, 0.50f, 0.64f)),
+        // The chosen picture's name heads the panel.
+        kit.Label(area, t.N("Selected_NameText"), t.Pick(Placement.At(0f, 0.83f, 1f, 0.17f), Placement.At(0f, 0.78f, 0.50f, 0.22f)),
+            Theme.Body, Theme.Ink).Wrap = true;
+        var depthBox = kit.Card(area, t.N("Selected_ColourDepthTextBox"), t.Pick(Placement.At(0f, 0.47f, 1f, 0.35f), Placement.At(0f, 0.36f, 0.50f, 0.41f)),
             Theme.Soft, outline: false);
         kit.Label(depthBox, t.N("Selected_ColourDepthText"), Placement.At(0.04f, 0.04f, 0.92f, 0.92f), Theme.Body, Theme.PrimaryDark).Wrap = true;
 

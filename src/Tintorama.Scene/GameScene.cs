@@ -72,6 +72,8 @@ public sealed class GameScene
         Controller.Update();
         Controller.flareups_step();
         Controller.follow_keys(Engine.Input.KeysPressed);
+        Controller.follow_typing(Engine.Input.TextTyped);
+        Controller.chooser_read_ahead_step();
         Controller.follow_screen_size();
         // While the menu waits for the player, the preparation's code gets compiled on a small picture.
         if (Controller.canvasmode == "menu" && !Controller.warmed_up) Controller.warm_up_preparation_step();

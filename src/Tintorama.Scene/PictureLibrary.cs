@@ -6,7 +6,11 @@ namespace Tintorama.Scene;
 
 /// <summary>One picture of the library with its credits and tags.</summary>
 public sealed record LibraryEntry(string File, string Title, string Source, string Author, string Licence, PictureTags Tags,
-    Picture Picture);
+    Picture Picture)
+{
+    /// <summary>The picture's name and search words in the seven languages (its title in each, and no words, when the catalogue gives none).</summary>
+    public PictureNames Names { get; init; } = PictureNames.Titled(Title);
+}
 
 /// <summary>One collection of the library, its pictures in the order that gives their identifiers.</summary>
 public sealed record LibraryShelf(string Id, string Title, IReadOnlyList<LibraryEntry> Entries);
@@ -37,11 +41,30 @@ public sealed class PictureLibrary
     private static readonly string[] Topics = ["person", "animal", "object"];
     private static readonly string[] Styles = ["natural", "abstract", "fantasy"];
 
-    private PictureLibrary(IReadOnlyList<LibraryShelf> collections) => Collections = collections;
+    /// <summary>
+    /// Library pictures holding their pixels at once: six pages of the chooser, so the page
+    /// shown, both neighbours and the pages just left stay ready while the rest wait on disk.
+    /// </summary>
+    public const int PicturesInMemory = 54;
+
+    /// <summary>The longest name or search word kept; a catalogue's longer text is cut.</summary>
+    public const int MaxNameLength = 120;
+
+    /// <summary>The most search words kept per picture and language.</summary>
+    public const int MaxKeywords = 32;
+
+    private PictureLibrary(IReadOnlyList<LibraryShelf> collections, PixelBudget budget)
+    {
+        Collections = collections;
+        Budget = budget;
+    }
 
     public IReadOnlyList<LibraryShelf> Collections { get; }
 
-    public static PictureLibrary Empty { get; } = new([]);
+    /// <summary>Bounds how many of the library's pictures hold their pixels; the chooser keeps the pages it shows in it.</summary>
+    public PixelBudget Budget { get; }
+
+    public static PictureLibrary Empty => new([], new PixelBudget(PicturesInMemory));
 
     /// <summary>Reads the catalogue and every picture it names; failures are logged, never thrown.</summary>
     public static PictureLibrary Load(AssetCatalogue assets, ILog log)
@@ -67,7 +90,8 @@ public sealed class PictureLibrary
                 log.Error("picture catalogue has no list of collections: " + path);
                 return Empty;
             }
-            return new PictureLibrary(ReadCollections(list, assets, log));
+            var budget = new PixelBudget(PicturesInMemory);
+            return new PictureLibrary(ReadCollections(list, assets, log, budget), budget);
         }
     }
 
@@ -79,12 +103,15 @@ public sealed class PictureLibrary
     {
         var pictures = new List<Picture>[CollectionCount];
         c.DB_image_tags = [];
+        c.DB_image_names = [];
         for (int i = 0; i < CollectionCount; i++)
         {
             var entries = i < Collections.Count ? Collections[i].Entries : [];
             pictures[i] = [.. entries.Select(e => e.Picture)];
             c.DB_image_tags.Add([.. entries.Select(e => e.Tags)]);
+            c.DB_image_names.Add([.. entries.Select(e => e.Names)]);
         }
+        c.library_pixels = Budget;
         (c.DB_images_01, c.DB_images_02, c.DB_images_03, c.DB_images_04, c.DB_images_05, c.DB_images_06) =
             (pictures[0], pictures[1], pictures[2], pictures[3], pictures[4], pictures[5]);
         (c.DB_images_07, c.DB_images_08, c.DB_images_09, c.DB_images_10, c.DB_images_11, c.DB_images_12) =
@@ -117,7 +144,7 @@ public sealed class PictureLibrary
         }
     }
 
-    private static List<LibraryShelf> ReadCollections(JsonElement list, AssetCatalogue assets, ILog log)
+    private static List<LibraryShelf> ReadCollections(JsonElement list, AssetCatalogue assets, ILog log, PixelBudget budget)
     {
         var result = new List<LibraryShelf>();
         int index = 0;
@@ -136,13 +163,13 @@ public sealed class PictureLibrary
                 continue;
             }
             var entries = new List<LibraryEntry>();
-            foreach (var p in pictures.EnumerateArray()) entries.Add(ReadEntry(p, assets, log, index - 1, entries.Count));
+            foreach (var p in pictures.EnumerateArray()) entries.Add(ReadEntry(p, assets, log, budget, index - 1, entries.Count));
             result.Add(new LibraryShelf(Text(item, "id") ?? "", Text(item, "title") ?? "", entries));
         }
         return result;
     }
 
-    private static LibraryEntry ReadEntry(JsonElement p, AssetCatalogue assets, ILog log, int collection, int index)
+    private static LibraryEntry ReadEntry(JsonElement p, AssetCatalogue assets, ILog log, PixelBudget budget, int collection, int index)
     {
         string? fault = null;
         string? file = p.ValueKind == JsonValueKind.Object ? Text(p, "file") : null;
@@ -155,8 +182,43 @@ public sealed class PictureLibrary
             log.Error($"picture catalogue: bad entry ({fault}) at {collection} {index}");
             return new LibraryEntry(file ?? "", "", "", "", "", PictureTags.None, AssetCatalogue.StandIn($"picture {collection} {index}"));
         }
-        return new LibraryEntry(file!, Text(p, "title") ?? "", Text(p, "source") ?? "", Text(p, "author") ?? "",
-            Text(p, "licence") ?? "", tags, assets.Picture("pictures/" + file));
+        string title = Text(p, "title") ?? "";
+        return new LibraryEntry(file!, title, Text(p, "source") ?? "", Text(p, "author") ?? "",
+            Text(p, "licence") ?? "", tags, assets.DeferredPicture("pictures/" + file, budget))
+        {
+            Names = ReadNames(p, title),
+        };
+    }
+
+    /// <summary>
+    /// The seven names and word lists of an entry. A language the catalogue leaves out (or an
+    /// older catalogue without names) takes the English name, else the title; words default
+    /// to none. Texts are cut to a sane length so a broken catalogue cannot flood the chooser.
+    /// </summary>
+    private static PictureNames ReadNames(JsonElement p, string title)
+    {
+        var codes = PictureNames.language_codes;
+        var names = new string[codes.Length];
+        var keywords = new string[codes.Length][];
+        bool hasNames = p.TryGetProperty("names", out var n) && n.ValueKind == JsonValueKind.Object;
+        bool hasWords = p.TryGetProperty("keywords", out var k) && k.ValueKind == JsonValueKind.Object;
+        for (int i = 0; i < codes.Length; i++)
+        {
+            names[i] = hasNames ? Cut(Text(n, codes[i]) ?? "") : "";
+            keywords[i] = hasWords && k.TryGetProperty(codes[i], out var words) && words.ValueKind == JsonValueKind.Array
+                ? [.. words.EnumerateArray().Where(w => w.ValueKind == JsonValueKind.String).Select(w => Cut(w.GetString()!)).Where(w => w.Length > 0).Take(MaxKeywords)]
+                : [];
+        }
+        string fallback = names[0].Length > 0 ? names[0] : Cut(title);
+        for (int i = 0; i < names.Length; i++)
+            if (names[i].Length == 0) names[i] = fallback;
+        return new PictureNames(names, keywords);
+    }
+
+    private static string Cut(string text)
+    {
+        string clean = Clean(text).Trim();
+        return clean.Length <= MaxNameLength ? clean : clean[..MaxNameLength];
     }
 
     private static bool TryTags(JsonElement p, out PictureTags tags)
