@@ -26,9 +26,9 @@ public static class ChooserScreen
         ChooserPage.Build(kit, page, t);
 
         var side = kit.Card(group, t.N("ChooserSide"), t.Pick(Placement.At(0.72f, 0.03f, 0.265f, 0.86f), Placement.At(0.03f, 0.015f, 0.94f, 0.20f)));
-        if (t.Landscape) PageTurns(kit, side, t, Placement.At(0.03f, 0.81f, 0.94f, 0.17f));
+        if (t.Landscape) PageTurns(kit, side, t, Placement.At(0.03f, 0.835f, 0.94f, 0.15f));
         else PageTurns(kit, group, t, Placement.At(0.03f, 0.487f, 0.94f, 0.045f));
-        ChooserSearch.Box(kit, t.Landscape ? side : group, t, t.Pick(Placement.At(0.05f, 0.715f, 0.90f, 0.08f), Placement.At(0.03f, 0.537f, 0.94f, 0.043f)));
+        ChooserSearch.Box(kit, t.Landscape ? side : group, t, t.Pick(Placement.At(0.05f, 0.75f, 0.90f, 0.075f), Placement.At(0.03f, 0.537f, 0.94f, 0.043f)));
         ChooserSearch.EmptyLine(kit, page, t);
         ChooserSelection.Build(kit, side, t);
         kit.Button(side, t.N("menuBtn_Button"), t.Pick(Placement.At(0.14f, 0.03f, 0.72f, 0.10f), Placement.At(0.705f, 0.08f, 0.275f, 0.34f)),

@@ -16,7 +16,7 @@ public static class ChooserSearch
         box.Outline = Theme.SoftOutline;
         var words = Placement.At(0.05f, 0.08f, 0.80f, 0.84f);
         kit.Label(box, t.N("SearchHint_Text"), words, Theme.Body, Theme.InkSoft, TextAlign.Left, bold: false);
-        kit.Label(box, t.N("SearchText"), words, Theme.Body, Theme.Ink, TextAlign.Left);
+        kit.Label(box, t.N("SearchText"), words, Theme.Body, Theme.Ink, TextAlign.Left, bold: false);
         var clear = kit.Button(box, t.N("SearchClearBtn"), Placement.At(0.86f, 0.12f, 0.12f, 0.76f),
             nameof(SceneManagement.search_clear_clicked), style: ButtonStyle.Secondary);
         clear.AspectRatio = 1f;

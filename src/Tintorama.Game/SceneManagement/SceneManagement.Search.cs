@@ -7,7 +7,10 @@ namespace Tintorama.Game;
 public partial class SceneManagement
 {
     /// <summary>The longest search the box takes; more typing is ignored.</summary>
-    public const int search_max_length = 40;
+    public const int search_max_length = 32;
+
+    /// <summary>The box shows the end of a longer search, as a text box that scrolls would.</summary>
+    public const int search_shown_length = 16;
 
     /// <summary>The names and search words of every picture, collection by collection, parallel to the DB_images lists.</summary>
     public List<List<PictureNames>> DB_image_names = [];
@@ -104,6 +107,7 @@ public partial class SceneManagement
     {
         if (SearchText is null) return;
         string shown = to_display_case(search_text);
+        if (shown.Length > search_shown_length) shown = "…" + shown[^(search_shown_length - 1)..];
         SearchText.Text = SearchText_P.Text = shown;
         bool any = search_text.Length > 0;
         SearchHint_Text.SetActive(!any);
@@ -151,25 +155,46 @@ public partial class SceneManagement
         return row[id.y] = " " + fold_for_search(words.ToString()) + " ";
     }
 
+    // Letters with accents and the base letters they fold to. The game runs without culture
+    // data, so this is a table of its own: every accented letter of the seven languages and
+    // of the Latin letters around them.
+    private static readonly Dictionary<char, string> search_folds = build_search_folds();
+
+    private static Dictionary<char, string> build_search_folds()
+    {
+        (string letters, string fold)[] rows =
+        [
+            ("àáâãäåāăą", "a"), ("çćĉċč", "c"), ("ďđ", "d"), ("èéêëēĕėęě", "e"), ("ĝğġģ", "g"), ("ĥħ", "h"),
+            ("ìíîïĩīĭįı", "i"), ("ĵ", "j"), ("ķ", "k"), ("ĺļľŀł", "l"), ("ñńņňŉ", "n"), ("òóôõöøōŏő", "o"),
+            ("ŕŗř", "r"), ("śŝşšș", "s"), ("ţťŧț", "t"), ("ùúûüũūŭůűų", "u"), ("ŵ", "w"), ("ýÿŷ", "y"), ("źżž", "z"),
+            ("æ", "ae"), ("œ", "oe"), ("ß", "ss"), ("þ", "th"), ("ð", "d"), ("ё", "е"),
+        ];
+        var folds = new Dictionary<char, string>();
+        foreach (var (letters, fold) in rows)
+            foreach (char ch in letters) folds[ch] = fold;
+        return folds;
+    }
+
     /// <summary>
-    /// Text as the search compares it: lower case, accents and other marks taken off, ß as
-    /// ss, and every run of punctuation or space one space. So "Äpfel", "apfel" and "APFEL"
-    /// all read "apfel".
+    /// Text as the search compares it: lower case, accents taken off (ß as ss, ё as е), and
+    /// every run of punctuation or space one space. So "Äpfel", "apfel" and "APFEL" all read
+    /// "apfel".
     /// </summary>
     public static string fold_for_search(string text)
     {
         var result = new StringBuilder(text.Length);
         bool space = false;
-        foreach (char ch in text.Normalize(NormalizationForm.FormD))
+        foreach (char ch in text)
         {
             var category = CharUnicodeInfo.GetUnicodeCategory(ch);
+            // An accent typed as a mark of its own goes with the letter before it.
             if (category is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark) continue;
             if (char.IsLetterOrDigit(ch))
             {
                 if (space && result.Length > 0) result.Append(' ');
                 space = false;
                 char lower = char.ToLowerInvariant(ch);
-                if (lower == 'ß') result.Append("ss");
+                if (search_folds.TryGetValue(lower, out string? fold)) result.Append(fold);
                 else result.Append(lower);
             }
             else space = true;
