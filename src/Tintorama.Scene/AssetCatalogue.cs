@@ -71,7 +71,7 @@ public sealed class AssetCatalogue
     /// budget. A file that cannot be read is logged once and shows the magenta stand-in (its
     /// header's size when the header was readable, else 2 × 2).
     /// </summary>
-    public Picture DeferredPicture(string relativePath, PixelBudget budget)
+    public Picture DeferredPicture(string relativePath, PixelBudget budget, long maxBytes = BoundedFile.MaxBytes)
     {
         string path = Path.Combine(Folder, relativePath);
         bool broken = false;
@@ -87,6 +87,8 @@ public sealed class AssetCatalogue
             {
                 try
                 {
+                    long length = new FileInfo(path).Length;
+                    if (length > maxBytes) throw new InvalidDataException($"file too large: {length} bytes, at most {maxBytes}");
                     var decoded = Platform.Picture.Load(path);
                     if (decoded.Width == picture.Width && decoded.Height == picture.Height) return decoded.ReadOnlyRgba.ToArray();
                     _log.Error($"cannot read picture {relativePath}: its size changed since it was listed");

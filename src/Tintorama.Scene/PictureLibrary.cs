@@ -9,7 +9,13 @@ public sealed record LibraryEntry(string File, string Title, string Source, stri
     Picture Picture)
 {
     /// <summary>The picture's name and search words in the seven languages (its title in each, and no words, when the catalogue gives none).</summary>
-    public PictureNames Names { get; init; } = PictureNames.Titled(Title);
+    public PictureNames Names
+    {
+        get => _names ??= PictureNames.Titled(Title);
+        init => _names = value;
+    }
+
+    private PictureNames? _names;
 }
 
 /// <summary>One collection of the library, its pictures in the order that gives their identifiers.</summary>
@@ -33,7 +39,7 @@ public sealed class PictureLibrary
     /// <summary>The catalogue is a few hundred kilobytes; anything far larger is not ours.</summary>
     public const long MaxCatalogueBytes = 4L * 1024 * 1024;
 
-    /// <summary>A library picture is a small PNG; a huge file is refused before it is decoded.</summary>
+    /// <summary>A library picture is a small PNG; a huge file is refused (when first shown) before it is decoded.</summary>
     public const long MaxPictureBytes = 1024 * 1024;
 
     private static readonly string[] Sizes = ["small", "medium", "large"];
@@ -82,17 +88,18 @@ public sealed class PictureLibrary
             log.Error("picture catalogue is not valid JSON: " + Clean(e.Message));
             return Empty;
         }
-        using (json)
+        if (json.RootElement.ValueKind != JsonValueKind.Object
+            || !json.RootElement.TryGetProperty("collections", out var list) || list.ValueKind != JsonValueKind.Array)
         {
-            if (json.RootElement.ValueKind != JsonValueKind.Object
-                || !json.RootElement.TryGetProperty("collections", out var list) || list.ValueKind != JsonValueKind.Array)
-            {
-                log.Error("picture catalogue has no list of collections: " + path);
-                return Empty;
-            }
-            var budget = new PixelBudget(PicturesInMemory);
-            return new PictureLibrary(ReadCollections(list, assets, log, budget), budget);
+            json.Dispose();
+            log.Error("picture catalogue has no list of collections: " + path);
+            return Empty;
         }
+        // The parsed catalogue is not disposed: each entry's names and words are read from it
+        // only when first asked for (a name shown, a first search), which keeps them off the
+        // start-up; the entries' readers hold it for as long as the library lives.
+        var budget = new PixelBudget(PicturesInMemory);
+        return new PictureLibrary(ReadCollections(list, assets, log, budget), budget);
     }
 
     /// <summary>
@@ -176,7 +183,6 @@ public sealed class PictureLibrary
         PictureTags tags = PictureTags.None;
         if (file is null || !IsSafeRelativePng(file)) fault = "no usable file";
         else if (!TryTags(p, out tags)) fault = "tags outside their rows";
-        else if (TooLarge(Path.Combine(assets.Folder, "pictures", file))) fault = "file too large";
         if (fault is not null)
         {
             log.Error($"picture catalogue: bad entry ({fault}) at {collection} {index}");
@@ -184,40 +190,48 @@ public sealed class PictureLibrary
         }
         string title = Text(p, "title") ?? "";
         return new LibraryEntry(file!, title, Text(p, "source") ?? "", Text(p, "author") ?? "",
-            Text(p, "licence") ?? "", tags, assets.DeferredPicture("pictures/" + file, budget))
+            Text(p, "licence") ?? "", tags, assets.DeferredPicture("pictures/" + file, budget, MaxPictureBytes))
         {
-            Names = ReadNames(p, title),
+            Names = PictureNames.Later(language => ReadNames(p, title, language)),
         };
     }
 
     /// <summary>
-    /// The seven names and word lists of an entry. A language the catalogue leaves out (or an
+    /// An entry's name and words in one language. A language the catalogue leaves out (or an
     /// older catalogue without names) takes the English name, else the title; words default
     /// to none. Texts are cut to a sane length so a broken catalogue cannot flood the chooser.
     /// </summary>
-    private static PictureNames ReadNames(JsonElement p, string title)
+    private static (string name, string[] keywords) ReadNames(JsonElement p, string title, int language)
     {
-        var codes = PictureNames.language_codes;
-        var names = new string[codes.Length];
-        var keywords = new string[codes.Length][];
-        bool hasNames = p.TryGetProperty("names", out var n) && n.ValueKind == JsonValueKind.Object;
-        bool hasWords = p.TryGetProperty("keywords", out var k) && k.ValueKind == JsonValueKind.Object;
-        for (int i = 0; i < codes.Length; i++)
+        string code = PictureNames.language_codes[language];
+        string name = "";
+        if (p.TryGetProperty("names", out var n) && n.ValueKind == JsonValueKind.Object)
         {
-            names[i] = hasNames ? Cut(Text(n, codes[i]) ?? "") : "";
-            keywords[i] = hasWords && k.TryGetProperty(codes[i], out var words) && words.ValueKind == JsonValueKind.Array
-                ? [.. words.EnumerateArray().Where(w => w.ValueKind == JsonValueKind.String).Select(w => Cut(w.GetString()!)).Where(w => w.Length > 0).Take(MaxKeywords)]
-                : [];
+            name = Cut(Text(n, code) ?? "");
+            if (name.Length == 0) name = Cut(Text(n, "en") ?? "");
         }
-        string fallback = names[0].Length > 0 ? names[0] : Cut(title);
-        for (int i = 0; i < names.Length; i++)
-            if (names[i].Length == 0) names[i] = fallback;
-        return new PictureNames(names, keywords);
+        if (name.Length == 0) name = Cut(title);
+        var keywords = new List<string>();
+        if (p.TryGetProperty("keywords", out var k) && k.ValueKind == JsonValueKind.Object
+            && k.TryGetProperty(code, out var words) && words.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var w in words.EnumerateArray())
+            {
+                if (keywords.Count == MaxKeywords) break;
+                if (w.ValueKind == JsonValueKind.String && Cut(w.GetString()!) is { Length: > 0 } word) keywords.Add(word);
+            }
+        }
+        return (name, [.. keywords]);
     }
+
+    private static readonly System.Buffers.SearchValues<char> ControlCharacters =
+        System.Buffers.SearchValues.Create([.. Enumerable.Range(0, 0x20).Select(i => (char)i), .. Enumerable.Range(0x7F, 0x21).Select(i => (char)i)]);
 
     private static string Cut(string text)
     {
-        string clean = Clean(text).Trim();
+        // PERF: names are many (seven and their words per picture) and almost never hold a
+        // control character; only those that do are copied.
+        string clean = (text.AsSpan().ContainsAny(ControlCharacters) ? Clean(text) : text).Trim();
         return clean.Length <= MaxNameLength ? clean : clean[..MaxNameLength];
     }
 
@@ -236,12 +250,6 @@ public sealed class PictureLibrary
         file.Length is > 4 and < 200 && file.EndsWith(".png", StringComparison.Ordinal) && !file.StartsWith('/')
         && !file.Contains('\\') && !file.Contains(':') && !file.Split('/').Any(part => part is "" or "." or "..")
         && file.All(ch => ch >= ' ' && ch < 127);
-
-    private static bool TooLarge(string path)
-    {
-        var info = new FileInfo(path);
-        return info.Exists && info.Length > MaxPictureBytes;
-    }
 
     private static string? Text(JsonElement o, string key) =>
         o.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;

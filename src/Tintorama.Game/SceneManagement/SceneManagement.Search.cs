@@ -35,10 +35,9 @@ public partial class SceneManagement
     /// <summary>A picture's name in the language in use; its English name when that one is missing, else "".</summary>
     public string what_to_call_picture_name(Int2 id)
     {
-        var names = names_of(id).names;
-        int language = used_language is >= 0 and < LanguageTable.LanguageCount ? used_language : 0;
-        string name = language < names.Length ? names[language] : "";
-        if (name.Length == 0 && names.Length > 0) name = names[0];
+        var names = names_of(id);
+        string name = names.name(used_language);
+        if (name.Length == 0) name = names.name(0);
         if (name.Length == 0 && id.x == own_collection && id.x < all_DB_images.Count && id.y >= 0 && id.y < all_DB_images[id.x].Count
             && !is_empty_place(id.x, id.y))
             name = Path.GetFileNameWithoutExtension(all_DB_images[id.x][id.y].Name);
@@ -147,11 +146,8 @@ public partial class SceneManagement
         // Own pictures join while the game runs: their row grows here as it is asked for.
         while (row.Count <= id.y) row.Add(null!);
         if (row[id.y] is { } ready) return ready;
-        var names = names_of(id);
-        int language = Math.Clamp(used_language, 0, LanguageTable.LanguageCount - 1);
         var words = new StringBuilder(" ").Append(what_to_call_picture_name(id)).Append(' ');
-        if (language < names.keywords.Length)
-            foreach (string keyword in names.keywords[language]) words.Append(keyword).Append(' ');
+        foreach (string keyword in names_of(id).words(used_language)) words.Append(keyword).Append(' ');
         return row[id.y] = " " + fold_for_search(words.ToString()) + " ";
     }
 
