@@ -78,28 +78,9 @@ public sealed class PictureLibrary
         string path = Path.Combine(assets.Folder, "pictures", "catalogue.json");
         byte[]? bytes = ReadBounded(path, log);
         if (bytes is null) return Empty;
-        JsonDocument json;
-        try
-        {
-            json = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 16 });
-        }
-        catch (JsonException e)
-        {
-            log.Error("picture catalogue is not valid JSON: " + Clean(e.Message));
-            return Empty;
-        }
-        if (json.RootElement.ValueKind != JsonValueKind.Object
-            || !json.RootElement.TryGetProperty("collections", out var list) || list.ValueKind != JsonValueKind.Array)
-        {
-            json.Dispose();
-            log.Error("picture catalogue has no list of collections: " + path);
-            return Empty;
-        }
-        // The parsed catalogue is not disposed: each entry's names and words are read from it
-        // only when first asked for (a name shown, a first search), which keeps them off the
-        // start-up; the entries' readers hold it for as long as the library lives.
         var budget = new PixelBudget(PicturesInMemory);
-        return new PictureLibrary(ReadCollections(list, assets, log, budget), budget);
+        var collections = CatalogueReader.Read(bytes, path, assets, log, budget);
+        return collections is null ? Empty : new PictureLibrary(collections, budget);
     }
 
     /// <summary>
@@ -109,14 +90,15 @@ public sealed class PictureLibrary
     public void AssignTo(SceneManagement c)
     {
         var pictures = new List<Picture>[CollectionCount];
-        c.DB_image_tags = [];
-        c.DB_image_names = [];
+        // Rows after the seventeen (the player's own pictures) may be there already and stay.
+        while (c.DB_image_tags.Count < CollectionCount) c.DB_image_tags.Add([]);
+        while (c.DB_image_names.Count < CollectionCount) c.DB_image_names.Add([]);
         for (int i = 0; i < CollectionCount; i++)
         {
             var entries = i < Collections.Count ? Collections[i].Entries : [];
             pictures[i] = [.. entries.Select(e => e.Picture)];
-            c.DB_image_tags.Add([.. entries.Select(e => e.Tags)]);
-            c.DB_image_names.Add([.. entries.Select(e => e.Names)]);
+            c.DB_image_tags[i] = [.. entries.Select(e => e.Tags)];
+            c.DB_image_names[i] = [.. entries.Select(e => e.Names)];
         }
         c.library_pixels = Budget;
         (c.DB_images_01, c.DB_images_02, c.DB_images_03, c.DB_images_04, c.DB_images_05, c.DB_images_06) =
@@ -151,108 +133,28 @@ public sealed class PictureLibrary
         }
     }
 
-    private static List<LibraryShelf> ReadCollections(JsonElement list, AssetCatalogue assets, ILog log, PixelBudget budget)
+    /// <summary>Only a plain relative path inside the pictures folder: no way up, no root, no drive.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    internal static bool IsSafeRelativePng(string file)
     {
-        var result = new List<LibraryShelf>();
-        int index = 0;
-        foreach (var item in list.EnumerateArray())
+        if (file.Length is <= 4 or >= 200 || !file.EndsWith(".png", StringComparison.Ordinal)) return false;
+        // PERF: a plain loop, as this runs for every picture at start.
+        int partStart = 0;
+        for (int i = 0; i <= file.Length; i++)
         {
-            if (index++ >= CollectionCount)
-            {
-                log.Warning("picture catalogue has more collections than the game shows; ignored: " + (index - 1));
-                continue;
-            }
-            if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("pictures", out var pictures)
-                || pictures.ValueKind != JsonValueKind.Array)
-            {
-                log.Error("picture catalogue: collection without a list of pictures: " + (index - 1));
-                result.Add(new LibraryShelf("", "", []));
-                continue;
-            }
-            var entries = new List<LibraryEntry>();
-            foreach (var p in pictures.EnumerateArray()) entries.Add(ReadEntry(p, assets, log, budget, index - 1, entries.Count));
-            result.Add(new LibraryShelf(Text(item, "id") ?? "", Text(item, "title") ?? "", entries));
+            char ch = i < file.Length ? file[i] : '/';
+            if (ch is < ' ' or >= (char)127 or '\\' or ':') return false;
+            if (ch != '/') continue;
+            var part = file.AsSpan(partStart, i - partStart);
+            if (part.IsEmpty || part is "." or "..") return false;
+            partStart = i + 1;
         }
-        return result;
-    }
-
-    private static LibraryEntry ReadEntry(JsonElement p, AssetCatalogue assets, ILog log, PixelBudget budget, int collection, int index)
-    {
-        string? fault = null;
-        string? file = p.ValueKind == JsonValueKind.Object ? Text(p, "file") : null;
-        PictureTags tags = PictureTags.None;
-        if (file is null || !IsSafeRelativePng(file)) fault = "no usable file";
-        else if (!TryTags(p, out tags)) fault = "tags outside their rows";
-        if (fault is not null)
-        {
-            log.Error($"picture catalogue: bad entry ({fault}) at {collection} {index}");
-            return new LibraryEntry(file ?? "", "", "", "", "", PictureTags.None, AssetCatalogue.StandIn($"picture {collection} {index}"));
-        }
-        string title = Text(p, "title") ?? "";
-        return new LibraryEntry(file!, title, Text(p, "source") ?? "", Text(p, "author") ?? "",
-            Text(p, "licence") ?? "", tags, assets.DeferredPicture("pictures/" + file, budget, MaxPictureBytes))
-        {
-            Names = PictureNames.Later(language => ReadNames(p, title, language)),
-        };
-    }
-
-    /// <summary>
-    /// An entry's name and words in one language. A language the catalogue leaves out (or an
-    /// older catalogue without names) takes the English name, else the title; words default
-    /// to none. Texts are cut to a sane length so a broken catalogue cannot flood the chooser.
-    /// </summary>
-    private static (string name, string[] keywords) ReadNames(JsonElement p, string title, int language)
-    {
-        string code = PictureNames.language_codes[language];
-        string name = "";
-        if (p.TryGetProperty("names", out var n) && n.ValueKind == JsonValueKind.Object)
-        {
-            name = Cut(Text(n, code) ?? "");
-            if (name.Length == 0) name = Cut(Text(n, "en") ?? "");
-        }
-        if (name.Length == 0) name = Cut(title);
-        var keywords = new List<string>();
-        if (p.TryGetProperty("keywords", out var k) && k.ValueKind == JsonValueKind.Object
-            && k.TryGetProperty(code, out var words) && words.ValueKind == JsonValueKind.Array)
-        {
-            foreach (var w in words.EnumerateArray())
-            {
-                if (keywords.Count == MaxKeywords) break;
-                if (w.ValueKind == JsonValueKind.String && Cut(w.GetString()!) is { Length: > 0 } word) keywords.Add(word);
-            }
-        }
-        return (name, [.. keywords]);
-    }
-
-    private static readonly System.Buffers.SearchValues<char> ControlCharacters =
-        System.Buffers.SearchValues.Create([.. Enumerable.Range(0, 0x20).Select(i => (char)i), .. Enumerable.Range(0x7F, 0x21).Select(i => (char)i)]);
-
-    private static string Cut(string text)
-    {
-        // PERF: names are many (seven and their words per picture) and almost never hold a
-        // control character; only those that do are copied.
-        string clean = (text.AsSpan().ContainsAny(ControlCharacters) ? Clean(text) : text).Trim();
-        return clean.Length <= MaxNameLength ? clean : clean[..MaxNameLength];
-    }
-
-    private static bool TryTags(JsonElement p, out PictureTags tags)
-    {
-        tags = PictureTags.None;
-        if (!p.TryGetProperty("tags", out var t) || t.ValueKind != JsonValueKind.Object) return false;
-        string? size = Text(t, "size"), kind = Text(t, "kind"), topic = Text(t, "topic"), style = Text(t, "style");
-        if (!Sizes.Contains(size) || !Kinds.Contains(kind) || !Topics.Contains(topic) || !Styles.Contains(style)) return false;
-        tags = new PictureTags(size!, kind!, topic!, style!);
         return true;
     }
 
-    /// <summary>Only a plain relative path inside the pictures folder: no way up, no root, no drive.</summary>
-    private static bool IsSafeRelativePng(string file) =>
-        file.Length is > 4 and < 200 && file.EndsWith(".png", StringComparison.Ordinal) && !file.StartsWith('/')
-        && !file.Contains('\\') && !file.Contains(':') && !file.Split('/').Any(part => part is "" or "." or "..")
-        && file.All(ch => ch >= ' ' && ch < 127);
+    /// <summary>Whether a tag value is one of its row's (the row's "any" is not a tag).</summary>
+    internal static bool TagsInRows(string? size, string? kind, string? topic, string? style) =>
+        Array.IndexOf(Sizes, size) >= 0 && Array.IndexOf(Kinds, kind) >= 0 && Array.IndexOf(Topics, topic) >= 0 && Array.IndexOf(Styles, style) >= 0;
 
-    private static string? Text(JsonElement o, string key) =>
-        o.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
-
-    private static string Clean(string s) => new([.. s.Where(ch => !char.IsControl(ch))]);
+    internal static string Clean(string s) => new([.. s.Where(ch => !char.IsControl(ch))]);
 }
