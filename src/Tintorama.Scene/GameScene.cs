@@ -74,9 +74,10 @@ public sealed class GameScene
     // The list only: pictures are read when a chooser page shows them.
     private static void AssignLibrary(SceneManagement c, PendingLibrary pending, ILog log)
     {
-        var (library, ms) = pending.Take(log);
+        var (library, ms, waited) = pending.Take(log);
         library.AssignTo(c);
-        log.Info(FormattableString.Invariant($"picture catalogue read: {library.Collections.Sum(s => s.Entries.Count)} pictures in {ms:0.0} ms"));
+        log.Info(FormattableString.Invariant(
+            $"picture catalogue read: {library.Collections.Sum(s => s.Entries.Count)} pictures in {ms:0.0} ms (waited for: {waited:0.0} ms)"));
     }
 
     /// <summary>One frame of the game: the controller's pass, the text flashes, its keys, then the layout follows a resized screen.</summary>

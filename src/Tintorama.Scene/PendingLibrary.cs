@@ -23,12 +23,17 @@ public sealed class PendingLibrary
     /// <summary>Starts reading the catalogue of the assets folder.</summary>
     public static PendingLibrary Start(AssetCatalogue assets) => new(assets);
 
-    /// <summary>Waits for the reading (usually long done), writes its log lines and gives the library and how long it took.</summary>
-    public (PictureLibrary Library, double Milliseconds) Take(ILog log)
+    /// <summary>
+    /// Waits for the reading (usually long done), writes its log lines and gives the library,
+    /// how long the reading took and how long the caller waited for it.
+    /// </summary>
+    public (PictureLibrary Library, double Milliseconds, double WaitedMilliseconds) Take(ILog log)
     {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         var (library, lines, ms) = _reading.GetAwaiter().GetResult();
+        double waited = watch.Elapsed.TotalMilliseconds;
         foreach (var (level, message) in lines) log.Write(level, message);
-        return (library, ms);
+        return (library, ms, waited);
     }
 
     private sealed class LineBuffer : ILog
