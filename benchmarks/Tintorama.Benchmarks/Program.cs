@@ -11,13 +11,19 @@ internal static class Program
     /// <summary>
     /// Runs the benchmarks (BenchmarkDotNet arguments, e.g. --filter *Step*), or with
     /// --alloc prints the bytes each step allocates beside the size of the board model, or
-    /// with --quick prints stopwatch medians of every step.
+    /// with --quick prints stopwatch medians of every step, with --catalogue those of reading
+    /// the picture catalogue.
     /// </summary>
     private static int Main(string[] args)
     {
         if (args.Contains("--alloc"))
         {
             AllocationReport.Print(Console.Out);
+            return 0;
+        }
+        if (args.Contains("--catalogue"))
+        {
+            CatalogueBenchmarks.Print(Console.Out);
             return 0;
         }
         if (args.Contains("--quick"))

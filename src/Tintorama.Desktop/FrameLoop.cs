@@ -94,6 +94,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
                 if (!WindowLossGuard.Lost && _scene.Controller.quit_needs_asking()) closing = false;
             }
             bool stepRan = step >= 1 && _scene.Controller.sequence_index != step;
+            WarmNeighbourPages();
             bool shown = Draw(stepRan);
             _closeWatch.Note(); // the swap reads the window's events too
             _audio.PlayPending(_engine.Sound);
@@ -120,6 +121,21 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
         if (_options.UiDump is { } dump) SaveDump(dump);
         if (_options.FrameReport is { } path) _report.Save(path, _engine.Application.TargetFrameRate, _log);
         return 0;
+    }
+
+    /// <summary>Textures a pass makes ahead for the chooser's neighbour pages: a page's worth over three frames.</summary>
+    private const int TexturesAheadPerFrame = 3;
+
+    // A page turn then shows its nine thumbnails in its first frame with nothing to upload.
+    private void WarmNeighbourPages()
+    {
+        int made = 0;
+        foreach (var picture in _scene.Controller.pictures_of_neighbour_pages())
+        {
+            if (made >= TexturesAheadPerFrame) break;
+            if (!picture.IsDeferred && picture.Width * picture.Height > 512 * 512) continue;
+            if (_textures.Warm(picture, smooth: false)) made++;
+        }
     }
 
     public void Dispose()

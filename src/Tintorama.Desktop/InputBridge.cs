@@ -13,6 +13,7 @@ internal enum RawKind
     Release,
     Wheel,
     Key,
+    Text,
 }
 
 /// <summary>
@@ -28,6 +29,9 @@ internal readonly record struct RawEvent(RawKind Kind, Vector2 Position, float A
     public static RawEvent Release(Vector2 p) => new(RawKind.Release, p);
     public static RawEvent Wheel(Vector2 p, float notches) => new(RawKind.Wheel, p, notches);
     public static RawEvent KeyDown(string name) => new(RawKind.Key, default, Key: name);
+
+    /// <summary>Text typed (one character from the window, or a script's whole <c>type</c> text), carried in <see cref="Key"/>.</summary>
+    public static RawEvent Typed(string text) => new(RawKind.Text, default, Key: text);
 }
 
 /// <summary>
@@ -51,6 +55,7 @@ internal sealed class InputBridge
     private readonly Dictionary<int, Vector2> _thisTouch = [];
     private readonly List<Touch> _touches = [];
     private readonly List<string> _keys = [];
+    private readonly System.Text.StringBuilder _typed = new();
     private Vector2? _lastMouse;
 
     public InputBridge(UiEvents events, Input input)
@@ -67,9 +72,15 @@ internal sealed class InputBridge
         _input.PointerPosition = _touches.Count > 0 ? _touches[0].Position : mouse;
 
         _keys.Clear();
+        _typed.Clear();
         float wheel = 0f;
         foreach (var e in raw.Events)
         {
+            if (e.Kind == RawKind.Text)
+            {
+                _typed.Append(e.Key);
+                continue;
+            }
             if (e.Kind == RawKind.Key)
             {
                 if (e.Key is { } key) _keys.Add(key);
@@ -91,6 +102,7 @@ internal sealed class InputBridge
         MoveTo(mouse);
         _input.WheelDelta = wheel;
         _input.SetKeysPressed(_keys);
+        _input.TextTyped = _typed.ToString();
         _input.SetKeysHeld(raw.Held ?? []);
     }
 

@@ -43,6 +43,12 @@ internal sealed class LiveInput : IDisposable
         {
             if (KeyNames.Name((KeyboardKey)code) is { } name) _events.Add(RawEvent.KeyDown(name));
         }
+        // Backspace held down keeps taking letters off a search, as in any text box.
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) _events.Add(RawEvent.KeyDown("BACKSPACE"));
+        for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+        {
+            if (ch is > 0 and <= 0x10FFFF && !(ch is >= 0xD800 and <= 0xDFFF)) _events.Add(RawEvent.Typed(char.ConvertFromUtf32(ch)));
+        }
     }
 
     /// <summary>

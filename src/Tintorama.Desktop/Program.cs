@@ -93,11 +93,13 @@ internal static class Program
             return 1;
         }
 
+        // The picture list is read while the settings load and the window opens.
+        var library = PendingLibrary.Start(assets);
         var engine = new EngineContext(log, files);
         var settings = GameSettings.Load(assets.Folder, log);
         PlayerPrefs.ConfigureCipherSecret(settings.PrefsSecret);
         PlayerPrefs.Configure(files, log);
-        var scene = GameScene.Build(engine, assets, settings);
+        var scene = GameScene.Build(engine, assets, settings, library);
         try
         {
             return GameWindow.Run(options, scene, assets, log, script);

@@ -13,6 +13,7 @@ internal enum ScriptVerb
     Drag,
     Wheel,
     Key,
+    Type,
     Resize,
     Wait,
     Shot,

@@ -14,7 +14,7 @@ internal static class ScriptParser
 
     private const string Usage =
         "commands are click NAME | click X Y | press X Y | move X Y | release X Y | drag X1 Y1 X2 Y2 STEPS"
-        + " | wheel X Y AMOUNT | key NAME | resize W H | wait N | shot FILE | dump FILE | state FILE";
+        + " | wheel X Y AMOUNT | key NAME | type TEXT | resize W H | wait N | shot FILE | dump FILE | state FILE";
 
     /// <summary>The commands of the file, or null with the one-line reason in <paramref name="problem"/>.</summary>
     public static ScriptCommand[]? Load(string path, out string? problem)
@@ -93,6 +93,11 @@ internal static class ScriptParser
                 if (keys[..^1].FirstOrDefault(k => !KeyNames.IsModifier(k)) is { } held)
                     return Fail($"{held} is not a key that can be held with another (LEFT_CONTROL, RIGHT_SHIFT, LEFT_ALT...)", out why);
                 return new ScriptCommand(number, ScriptVerb.Key) { Name = keys[^1], Held = keys[..^1] };
+            case "type":
+                // The rest of the line as typed, spaces inside kept: "type roter apfel".
+                string typed = rest.Length == 0 ? "" : line.TrimStart()[4..].Trim(' ', '\t', '\r');
+                if (typed.Length == 0) return Fail("type wants the text to type, e.g. type apfel", out why);
+                return new ScriptCommand(number, ScriptVerb.Type) { Name = typed };
             case "resize":
                 return Resize(number, rest, out why);
             case "wait":

@@ -115,6 +115,7 @@ internal sealed class ScriptPlayer
                 _held = c.Held;
                 Add(RawEvent.KeyDown(c.Name!));
                 break;
+            case ScriptVerb.Type: Add(RawEvent.Typed(c.Name!)); break;
             case ScriptVerb.Resize: host.Resize((int)c.To.X, (int)c.To.Y); break;
         }
     }

@@ -23,6 +23,7 @@ internal static class StateDump
             json.WriteBoolean("is_landscape", game.is_landscape);
             json.WriteNumber("slotstart_index", game.slotstart_index);
             json.WriteNumber("filtered_count", game.filtered_images.Count);
+            json.WriteString("search", game.search_text);
             WritePair(json, "selected", game.filtered_image_chosen_translated_to_DB);
             json.WriteNumber("language", game.used_language);
             json.WriteNumber("frame", engine.Clock.FrameCount);

@@ -29,7 +29,29 @@ internal sealed class TextureCache : IDisposable
     private readonly List<Picture> _idle = [];
     private long _frame;
 
+    /// <summary>
+    /// Textures kept at most: every screen's own pictures and a dozen chooser pages fit well
+    /// under it; past it the longest unused go first, so paging through a library of any
+    /// size keeps the video memory bounded.
+    /// </summary>
+    public const int MaxTextures = 320;
+
     public int Count => _entries.Count;
+
+    /// <summary>
+    /// Makes the texture of a picture not on screen yet (a neighbour page's thumbnail), so the
+    /// frame that shows it has nothing to upload. True when a texture was made.
+    /// </summary>
+    public bool Warm(Picture picture, bool smooth)
+    {
+        if (_entries.TryGetValue(picture, out var entry))
+        {
+            entry.LastUsed = _frame;
+            return false;
+        }
+        Get(picture, smooth);
+        return true;
+    }
 
     /// <summary>The texture of a picture, up to date and filtered smooth or sharp (point) as asked.</summary>
     public Texture2D Get(Picture picture, bool smooth)
@@ -62,10 +84,18 @@ internal sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         _frame++;
-        if (_frame % 60 != 0) return;
+        bool over = _entries.Count > MaxTextures;
+        if (_frame % 60 != 0 && !over) return;
         _idle.Clear();
         foreach (var (picture, entry) in _entries)
             if (_frame - entry.LastUsed > IdleFrames) _idle.Add(picture);
+        if (_entries.Count - _idle.Count > MaxTextures)
+        {
+            // Still too many: the least recently drawn go as well, never one drawn this frame.
+            var oldest = _entries.Where(e => _frame - e.Value.LastUsed <= IdleFrames && e.Value.LastUsed < _frame - 1)
+                .OrderBy(e => e.Value.LastUsed).Select(e => e.Key).Take(_entries.Count - _idle.Count - MaxTextures);
+            _idle.AddRange([.. oldest]);
+        }
         foreach (var picture in _idle)
         {
             Raylib.UnloadTexture(_entries[picture].Texture);

@@ -105,6 +105,11 @@ public static class LanguageTable
         ("Backups panel", "RestoreNewestBtn_Text", ["RESTORE THE NEWEST", "NEUESTE WIEDERHERSTELLEN", "RESTAURAR LA MÁS RECIENTE", "RESTAURER LA PLUS RÉCENTE", "RIPRISTINA IL PIÙ RECENTE", "ВОССТАНОВИТЬ ПОСЛЕДНЮЮ", "RESTAURAR A MAIS RECENTE"]),
         ("Backups panel", "DailyCopies_Text", ["DAILY COPIES OF YOUR PROGRESS:", "TÄGLICHE KOPIEN DEINES FORTSCHRITTS:", "COPIAS DIARIAS DE TU PROGRESO:", "COPIES QUOTIDIENNES DE VOTRE PROGRESSION:", "COPIE GIORNALIERE DEI TUOI PROGRESSI:", "ЕЖЕДНЕВНЫЕ КОПИИ ПРОГРЕССА:", "CÓPIAS DIÁRIAS DO SEU PROGRESSO:"]),
         ("Backups panel", "NoDailyCopies_Text", ["NONE YET", "NOCH KEINE", "TODAVÍA NINGUNA", "AUCUNE POUR L'INSTANT", "ANCORA NESSUNA", "ПОКА НЕТ", "NENHUMA AINDA"]),
+        // The game's own additions: the chooser's search, its "mine" filter and the line shown while nothing is selected.
+        ("Chooser screen", "SearchHint_Text", ["TYPE TO SEARCH", "TIPPEN ZUM SUCHEN", "ESCRIBE PARA BUSCAR", "TAPEZ POUR CHERCHER", "SCRIVI PER CERCARE", "ВВЕДИТЕ ДЛЯ ПОИСКА", "DIGITE PARA PESQUISAR"]),
+        ("Chooser screen", "SearchEmpty_Text", ["NO PICTURE MATCHES YOUR SEARCH", "KEIN BILD PASST ZU DEINER SUCHE", "NINGUNA IMAGEN COINCIDE CON TU BÚSQUEDA", "AUCUNE IMAGE NE CORRESPOND À VOTRE RECHERCHE", "NESSUNA IMMAGINE CORRISPONDE ALLA RICERCA", "НИ ОДНО ИЗОБРАЖЕНИЕ НЕ ПОДХОДИТ", "NENHUMA IMAGEM CORRESPONDE À SUA PESQUISA"]),
+        ("Chooser screen", "mineBtn", ["MINE", "MEINE", "MÍAS", "À MOI", "MIE", "МОИ", "MINHAS"]),
+        ("Chooser screen", "Selected_NoneText", ["TAP A PICTURE TO CHOOSE IT", "TIPPE AUF EIN BILD, UM ES ZU WÄHLEN", "TOCA UNA IMAGEN PARA ELEGIRLA", "TOUCHEZ UNE IMAGE POUR LA CHOISIR", "TOCCA UN'IMMAGINE PER SCEGLIERLA", "НАЖМИТЕ НА ИЗОБРАЖЕНИЕ, ЧТОБЫ ВЫБРАТЬ ЕГО", "TOQUE EM UMA IMAGEM PARA ESCOLHÊ-LA"]),
     ];
 
     public static readonly string[] what_to_call_no_images_text = ["NO IMAGE FOR THIS CRITERIA", "KEINE BILDER MIT DIESEN KRITERIEN", "NO HAY IMAGEN PARA ESTE CRITERIO", "PAS D'IMAGE POUR CE CRITÈRE", "NESSUNA IMMAGINE PER QUESTI CRITERI", "НЕТ ИЗОБРАЖЕНИЙ ДЛЯ ЭТОГО КРИТЕРИЯ", "NENHUMA IMAGEM PARA ESTE CRITÉRIO"];
@@ -126,6 +131,8 @@ public static class LanguageTable
 
     // The game's own additions: the one-line notice after the player hands in pictures.
     public static readonly string[] what_to_call_pictures_added_text = ["PICTURES ADDED:", "BILDER HINZUGEFÜGT:", "IMÁGENES AÑADIDAS:", "IMAGES AJOUTÉES:", "IMMAGINI AGGIUNTE:", "ДОБАВЛЕНО ИЗОБРАЖЕНИЙ:", "IMAGENS ADICIONADAS:"];
+    /// <summary>The game's own addition: where added pictures are listed, after the count of them.</summary>
+    public static readonly string[] what_to_call_pictures_where_text = ["SEE \"MINE\"", "SIEHE „MEINE“", "VER «MÍAS»", "VOIR « À MOI »", "VEDI «MIE»", "СМ. «МОИ»", "VEJA \"MINHAS\""];
     public static readonly string[] what_to_call_already_there_text = ["ALREADY AMONG YOUR PICTURES:", "SCHON BEI DEINEN BILDERN:", "YA ESTÁ ENTRE TUS IMÁGENES:", "DÉJÀ PARMI VOS IMAGES:", "GIÀ TRA LE TUE IMMAGINI:", "УЖЕ ЕСТЬ СРЕДИ ВАШИХ ИЗОБРАЖЕНИЙ:", "JÁ ESTÁ ENTRE SUAS IMAGENS:"];
     public static readonly string[] what_to_call_not_added_text = ["NOT ADDED:", "NICHT HINZUGEFÜGT:", "NO AÑADIDA:", "NON AJOUTÉE:", "NON AGGIUNTA:", "НЕ ДОБАВЛЕНО:", "NÃO ADICIONADA:"];
     /// <summary>Why a file was not added, one row per refusal of <see cref="OwnPictureResult"/>, short enough for the notice's line.</summary>

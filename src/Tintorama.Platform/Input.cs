@@ -48,6 +48,9 @@ public sealed class Input
     /// <summary>Either Shift key is held.</summary>
     public bool ShiftHeld => IsKeyHeld("LEFT_SHIFT") || IsKeyHeld("RIGHT_SHIFT");
 
+    /// <summary>Text typed since the last frame, in the order typed (letters as the keyboard layout makes them, with their accents).</summary>
+    public string TextTyped { get; set; } = "";
+
     /// <summary>Replaces this frame's held keys.</summary>
     public void SetKeysHeld(IEnumerable<string> keys)
     {

@@ -10,7 +10,14 @@ namespace Tintorama.Platform;
 /// </summary>
 public sealed class Picture
 {
-    private readonly byte[] _rgba;
+    private byte[]? _rgba;
+    private int _width, _height;
+
+    // A deferred picture (a library thumbnail) knows how to read its size and its pixels and
+    // reads each only when first asked; its budget may later let the pixels go again.
+    private Func<(int Width, int Height)>? _readSize;
+    private Func<Picture, byte[]>? _decode;
+    private PixelBudget? _budget;
 
     /// <summary>A new picture, every pixel transparent black.</summary>
     /// <exception cref="ArgumentOutOfRangeException">width or height below 1.</exception>
@@ -18,14 +25,91 @@ public sealed class Picture
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        Width = width;
-        Height = height;
+        _width = width;
+        _height = height;
         Name = name;
         _rgba = new byte[checked(width * height * 4)];
     }
 
-    public int Width { get; }
-    public int Height { get; }
+    private Picture(string name, Func<(int Width, int Height)> readSize, Func<Picture, byte[]> decode, PixelBudget budget)
+    {
+        Name = name;
+        _readSize = readSize;
+        _decode = decode;
+        _budget = budget;
+    }
+
+    /// <summary>
+    /// A picture read only when used: <paramref name="readSize"/> gives its width and height
+    /// (each at least 1) the first time either is asked, <paramref name="decode"/> its pixels
+    /// (width × height × 4 bytes, bottom row first) the first time they are. The budget
+    /// bounds how many such pictures hold their pixels at once; one let go is decoded again
+    /// when next read. A write makes it an ordinary picture that keeps its pixels.
+    /// </summary>
+    public static Picture Deferred(string name, Func<(int Width, int Height)> readSize, Func<Picture, byte[]> decode, PixelBudget budget) =>
+        new(name, readSize, decode, budget);
+
+    public int Width
+    {
+        get
+        {
+            if (_readSize is not null) ReadSize();
+            return _width;
+        }
+    }
+
+    public int Height
+    {
+        get
+        {
+            if (_readSize is not null) ReadSize();
+            return _height;
+        }
+    }
+
+    /// <summary>Whether the pixels are in memory now (always, but for a deferred picture not yet read or let go).</summary>
+    public bool HasPixels => _rgba is not null;
+
+    /// <summary>Whether this picture is read on demand and may let its pixels go.</summary>
+    public bool IsDeferred => _decode is not null;
+
+    /// <summary>Reads the pixels now if they are not in memory; a no-op for an ordinary picture.</summary>
+    public void EnsurePixels() => _ = Pixels;
+
+    /// <summary>Lets a deferred picture's pixels go (its budget calls this); an ordinary picture keeps them.</summary>
+    internal void ReleasePixels()
+    {
+        if (_decode is not null) _rgba = null;
+    }
+
+    private void ReadSize()
+    {
+        var read = _readSize!;
+        _readSize = null;
+        var (w, h) = read();
+        (_width, _height) = (Math.Max(1, w), Math.Max(1, h));
+    }
+
+    private byte[] Pixels => _rgba ?? DecodeNow();
+
+    private byte[] DecodeNow()
+    {
+        int length = checked(Width * Height * 4);
+        byte[] pixels = _decode!(this);
+        if (pixels.Length != length) Array.Resize(ref pixels, length);
+        _rgba = pixels;
+        _budget?.Decoded(this);
+        return pixels;
+    }
+
+    // A picture someone draws into must never lose its pixels to the budget.
+    private void Keep()
+    {
+        if (_decode is null) return;
+        _ = Pixels;
+        _budget?.Forget(this);
+        (_decode, _budget) = (null, null);
+    }
 
     /// <summary>A name for logs and the asset catalogue (usually the file name).</summary>
     public string Name { get; set; }
@@ -37,11 +121,22 @@ public sealed class Picture
     /// The raw pixels, four bytes (R, G, B, A) per pixel, bottom row first. Writers that
     /// change pixels through this span must call <see cref="MarkChanged"/>.
     /// </summary>
-    public Span<byte> Rgba => _rgba;
+    public Span<byte> Rgba
+    {
+        get
+        {
+            Keep();
+            return Pixels;
+        }
+    }
 
-    public ReadOnlySpan<byte> ReadOnlyRgba => _rgba;
+    public ReadOnlySpan<byte> ReadOnlyRgba => Pixels;
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Keep();
+        Version++;
+    }
 
     /// <summary>
     /// The colour of pixel (x, y), channels as byte / 255. Coordinates outside the picture
@@ -50,7 +145,8 @@ public sealed class Picture
     public Color GetPixel(int x, int y)
     {
         int i = Offset(x, y);
-        return new Color(_rgba[i] / 255f, _rgba[i + 1] / 255f, _rgba[i + 2] / 255f, _rgba[i + 3] / 255f);
+        byte[] px = Pixels;
+        return new Color(px[i] / 255f, px[i + 1] / 255f, px[i + 2] / 255f, px[i + 3] / 255f);
     }
 
     /// <summary>
@@ -60,11 +156,13 @@ public sealed class Picture
     public void SetPixel(int x, int y, Color c)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        Keep();
         int i = (y * Width + x) * 4;
-        _rgba[i] = Color.ToByte(c.r);
-        _rgba[i + 1] = Color.ToByte(c.g);
-        _rgba[i + 2] = Color.ToByte(c.b);
-        _rgba[i + 3] = Color.ToByte(c.a);
+        byte[] px = Pixels;
+        px[i] = Color.ToByte(c.r);
+        px[i + 1] = Color.ToByte(c.g);
+        px[i + 2] = Color.ToByte(c.b);
+        px[i + 3] = Color.ToByte(c.a);
         Version++;
     }
 
@@ -72,11 +170,13 @@ public sealed class Picture
     public void SetPixelBytes(int x, int y, byte r, byte g, byte b, byte a)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        Keep();
         int i = (y * Width + x) * 4;
-        _rgba[i] = r;
-        _rgba[i + 1] = g;
-        _rgba[i + 2] = b;
-        _rgba[i + 3] = a;
+        byte[] px = Pixels;
+        px[i] = r;
+        px[i + 1] = g;
+        px[i + 2] = b;
+        px[i + 3] = a;
         Version++;
     }
 
@@ -129,7 +229,7 @@ public sealed class Picture
         for (int fileRow = 0; fileRow < image.Height; fileRow++)
         {
             int y = image.Height - 1 - fileRow;
-            image.Data.AsSpan(fileRow * stride, stride).CopyTo(picture._rgba.AsSpan(y * stride, stride));
+            image.Data.AsSpan(fileRow * stride, stride).CopyTo(picture._rgba!.AsSpan(y * stride, stride));
         }
         return picture;
     }
@@ -146,10 +246,11 @@ public sealed class Picture
     /// <summary>The pixels with the top row first, as image files and textures expect them.</summary>
     public byte[] ToTopDownRgba()
     {
-        var result = new byte[_rgba.Length];
+        byte[] px = Pixels;
+        var result = new byte[px.Length];
         int stride = Width * 4;
         for (int y = 0; y < Height; y++)
-            _rgba.AsSpan(y * stride, stride).CopyTo(result.AsSpan((Height - 1 - y) * stride, stride));
+            px.AsSpan(y * stride, stride).CopyTo(result.AsSpan((Height - 1 - y) * stride, stride));
         return result;
     }
 }

@@ -18,4 +18,42 @@ public static class PngFile
         new ImageWriter().WritePng(topDownRgba.ToArray(), width, height, ColorComponents.RedGreenBlueAlpha, stream);
         return stream.ToArray();
     }
+
+    private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
+
+    /// <summary>
+    /// A PNG's width and height from its header alone (the first 24 bytes), so a library can
+    /// be listed without decoding it. False, with the reason, for a file that is missing,
+    /// not a PNG, or claims a size outside 1 to <see cref="Picture.MaxPixels"/> pixels.
+    /// </summary>
+    public static bool TryReadSize(string path, out int width, out int height, out string? why)
+    {
+        (width, height, why) = (0, 0, null);
+        Span<byte> head = stackalloc byte[24];
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.None);
+            int got = 0;
+            while (got < head.Length && stream.Read(head[got..]) is var n and > 0) got += n;
+            if (got < head.Length || !head[..8].SequenceEqual(Signature) || head[12] != 'I' || head[13] != 'H' || head[14] != 'D' || head[15] != 'R')
+            {
+                why = "not a PNG";
+                return false;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = new string([.. e.Message.Where(c => !char.IsControl(c))]);
+            return false;
+        }
+        long w = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(head[16..]);
+        long h = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(head[20..]);
+        if (w < 1 || h < 1 || w * h > Picture.MaxPixels)
+        {
+            why = $"picture size out of range: {w} × {h}";
+            return false;
+        }
+        (width, height) = ((int)w, (int)h);
+        return true;
+    }
 }

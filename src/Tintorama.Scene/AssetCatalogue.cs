@@ -66,6 +66,51 @@ public sealed class AssetCatalogue
         return picture;
     }
 
+    /// <summary>
+    /// A PNG at a path relative to the assets folder, read only when shown: its size from the
+    /// file's header when first asked, its pixels when first drawn, and let go again by the
+    /// budget. A file that cannot be read is logged once and shows the magenta stand-in (its
+    /// header's size when the header was readable, else 2 × 2).
+    /// </summary>
+    public Picture DeferredPicture(string relativePath, PixelBudget budget, long maxBytes = BoundedFile.MaxBytes)
+    {
+        string path = Path.Combine(Folder, relativePath);
+        bool broken = false;
+        return Platform.Picture.Deferred(Path.GetFileName(relativePath), () =>
+        {
+            if (PngFile.TryReadSize(path, out int width, out int height, out string? why)) return (width, height);
+            _log.Error($"cannot read picture {relativePath}: {why}");
+            broken = true;
+            return (2, 2);
+        }, picture =>
+        {
+            if (!broken)
+            {
+                try
+                {
+                    long length = new FileInfo(path).Length;
+                    if (length > maxBytes) throw new InvalidDataException($"file too large: {length} bytes, at most {maxBytes}");
+                    var decoded = Platform.Picture.Load(path);
+                    if (decoded.Width == picture.Width && decoded.Height == picture.Height) return decoded.ReadOnlyRgba.ToArray();
+                    _log.Error($"cannot read picture {relativePath}: its size changed since it was listed");
+                }
+                catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+                {
+                    _log.Error($"cannot read picture {relativePath}: {e.Message}");
+                }
+                broken = true;
+            }
+            return Magenta(picture.Width, picture.Height);
+        }, budget);
+    }
+
+    private static byte[] Magenta(int width, int height)
+    {
+        var px = new byte[width * height * 4];
+        for (int i = 0; i < px.Length; i += 4) (px[i], px[i + 1], px[i + 2], px[i + 3]) = (255, 0, 255, 255);
+        return px;
+    }
+
     private static FontMetrics LoadFont(string path)
     {
         try

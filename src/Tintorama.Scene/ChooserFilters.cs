@@ -52,14 +52,15 @@ public static class ChooserFilters
             ("JustPartialPics_Btn", "partial", "1-99%", null),
             ("JustNewPics_Btn", "new", "0%", null),
             ("JustAllPics_Btn", "all", "", "allBtn"),
+            ("JustMinePics_Btn", "mine", "", "mineBtn"),
         ];
         for (int i = 0; i < buttons.Length; i++)
         {
             var b = buttons[i];
-            // Landscape: two by two; portrait: four in a line.
+            // Landscape: three percentages above, all and mine below; portrait: five in a line.
             var place = t.Landscape
-                ? Placement.At(0.01f + (i % 2) * 0.5f, i < 2 ? 0.53f : 0.03f, 0.48f, 0.44f)
-                : Placement.At(i * 0.25f + 0.01f, 0.05f, 0.23f, 0.90f);
+                ? i < 3 ? Placement.At(0.01f + i * (1f / 3f), 0.53f, 1f / 3f - 0.02f, 0.44f) : Placement.At(0.01f + (i - 3) * 0.5f, 0.03f, 0.48f, 0.44f)
+                : Placement.At(i * 0.2f + 0.005f, 0.05f, 0.19f, 0.90f);
             var button = row.Add(new ImageWidget(t.N(b.Name))
             {
                 Placement = place,

@@ -21,13 +21,15 @@ public static class ChooserScreen
         ChooserFilters.Build(kit, filters, t);
 
         // The frame style draws the page's edge; a card behind it would peek out at square corners.
-        var page = kit.Card(group, t.N("PicChooserPage"), t.Pick(Placement.At(0.325f, 0.03f, 0.385f, 0.86f), Placement.At(0.03f, 0.535f, 0.94f, 0.395f)),
+        var page = kit.Card(group, t.N("PicChooserPage"), t.Pick(Placement.At(0.325f, 0.03f, 0.385f, 0.86f), Placement.At(0.03f, 0.585f, 0.94f, 0.345f)),
             Color.Clear, outline: false);
         ChooserPage.Build(kit, page, t);
 
         var side = kit.Card(group, t.N("ChooserSide"), t.Pick(Placement.At(0.72f, 0.03f, 0.265f, 0.86f), Placement.At(0.03f, 0.015f, 0.94f, 0.20f)));
-        if (t.Landscape) PageTurns(kit, side, t, Placement.At(0.03f, 0.81f, 0.94f, 0.17f));
+        if (t.Landscape) PageTurns(kit, side, t, Placement.At(0.03f, 0.835f, 0.94f, 0.15f));
         else PageTurns(kit, group, t, Placement.At(0.03f, 0.487f, 0.94f, 0.045f));
+        ChooserSearch.Box(kit, t.Landscape ? side : group, t, t.Pick(Placement.At(0.05f, 0.75f, 0.90f, 0.075f), Placement.At(0.03f, 0.537f, 0.94f, 0.043f)));
+        ChooserSearch.EmptyLine(kit, page, t);
         ChooserSelection.Build(kit, side, t);
         kit.Button(side, t.N("menuBtn_Button"), t.Pick(Placement.At(0.14f, 0.03f, 0.72f, 0.10f), Placement.At(0.705f, 0.08f, 0.275f, 0.34f)),
             nameof(SceneManagement.return_to_mainmenu), captionName: t.N("menuBtn"), style: ButtonStyle.Secondary);
@@ -41,6 +43,9 @@ public static class ChooserScreen
     private static void PageTurns(SceneKit kit, Widget parent, Twin t, Placement at)
     {
         var row = parent.Add(new Widget(t.N("PageTurnRow")) { Placement = at });
+        var c = kit.Controller;
+        (c.page_turn_tint, c.page_turn_dimmed_tint) = (Theme.Primary, Theme.Soft);
+        (c.page_turn_icon_color, c.page_turn_icon_dimmed_color) = (Theme.OnPrimary, Theme.SoftOutline);
         float buttonWidth = t.Pick(0.22f, 0.12f);
         IconButton(kit, row, t.N("PicChooserPrev_Btn"), t.N("PicChooserPrev_Icon"), Placement.At(0f, 0.1f, buttonWidth, 0.8f),
             nameof(SceneManagement.pic_chooser_prevpage), "←");

@@ -14,15 +14,18 @@ public static class ChooserSelection
     {
         var area = side.Add(new Widget(t.N("SelectionArea"))
         {
-            Placement = t.Pick(Placement.At(0.05f, 0.29f, 0.90f, 0.50f), Placement.At(0.015f, 0.05f, 0.67f, 0.90f)),
+            Placement = t.Pick(Placement.At(0.05f, 0.27f, 0.90f, 0.47f), Placement.At(0.015f, 0.05f, 0.67f, 0.90f)),
         });
 
         var none = kit.Card(area, t.N("Selected_NoneTextBox"), t.Pick(Placement.At(0f, 0.30f, 1f, 0.70f), Placement.At(0f, 0f, 0.50f, 1f)),
             Theme.Soft, outline: false);
-        // The page lies to the left in landscape and above in portrait: the arrow points at it.
-        kit.Label(none, t.N("Selected_NoneText"), Placement.At(0.1f, 0.1f, 0.8f, 0.8f), 64f, Theme.Primary, text: t.Pick("←", "↑"));
+        // What to do first, in words: a lone arrow did not say it.
+        kit.Label(none, t.N("Selected_NoneText"), Placement.At(0.08f, 0.08f, 0.84f, 0.84f), Theme.Body, Theme.PrimaryDark).Wrap = true;
 
-        var depthBox = kit.Card(area, t.N("Selected_ColourDepthTextBox"), t.Pick(Placement.At(0f, 0.52f, 1f, 0.48f), Placement.At(0f, 0.36f, 0.50f, 0.64f)),
+        // The chosen picture's name heads the panel.
+        kit.Label(area, t.N("Selected_NameText"), t.Pick(Placement.At(0f, 0.855f, 1f, 0.145f), Placement.At(0.54f, 0.72f, 0.46f, 0.28f)),
+            Theme.Body, Theme.Ink).Wrap = true;
+        var depthBox = kit.Card(area, t.N("Selected_ColourDepthTextBox"), t.Pick(Placement.At(0f, 0.47f, 1f, 0.38f), Placement.At(0f, 0.36f, 0.50f, 0.64f)),
             Theme.Soft, outline: false);
         kit.Label(depthBox, t.N("Selected_ColourDepthText"), Placement.At(0.04f, 0.04f, 0.92f, 0.92f), Theme.Body, Theme.PrimaryDark).Wrap = true;
 
@@ -40,7 +43,7 @@ public static class ChooserSelection
         // The label rides on the slider, so it shows exactly when the slider does.
         kit.Label(slider, t.N("num_of_colors_text"), new Placement(0f, 1.05f, 1f, t.Pick(2.0f, 1.9f)), Theme.Small, Theme.InkSoft);
 
-        var go = t.Pick(Placement.At(0.04f, 0f, 0.92f, 0.24f), Placement.At(0.54f, 0.15f, 0.46f, 0.70f));
+        var go = t.Pick(Placement.At(0.04f, 0f, 0.92f, 0.24f), Placement.At(0.54f, 0.08f, 0.46f, 0.60f));
         var start = kit.Button(area, t.N("StartBtn"), go, nameof(SceneManagement.start_game), true, captionName: t.N("startBtn"), style: ButtonStyle.Accent);
         var resume = kit.Button(area, t.N("ContinueBtn"), go, nameof(SceneManagement.start_game), false, captionName: t.N("continueBtn"), style: ButtonStyle.Accent);
         var stars = t.Landscape ? kit.Controller.BtnStars_L : kit.Controller.BtnStars_P;

@@ -45,11 +45,14 @@ public sealed class GameScene
     public IReadOnlyList<string> MissingReferences { get; }
 
     /// <summary>Builds the scene; the controller does nothing until its first frame.</summary>
-    public static GameScene Build(EngineContext engine, AssetCatalogue assets, GameSettings? settings = null)
+    /// <param name="library">The catalogue being read on a worker thread (taken before the first pass);
+    /// without it the catalogue is read here.</param>
+    public static GameScene Build(EngineContext engine, AssetCatalogue assets, GameSettings? settings = null, PendingLibrary? library = null)
     {
         settings ??= GameSettings.Load(assets.Folder, engine.Log);
         var controller = new SceneManagement { Engine = engine };
         SetLayoutValues(controller, assets, settings, engine.Log);
+        if (library is null) AssignLibrary(controller, PendingLibrary.Start(assets), engine.Log);
         var ownPictures = OpenOwnPictures(controller, engine);
         if (engine.Files.DataFolder.Length > 0) controller.progress_backups = new ProgressBackups(engine.Files.DataFolder, engine.Log, ownPictures);
 
@@ -66,15 +69,33 @@ public sealed class GameScene
         foreach (string name in missing) engine.Log.Error("layout fault: no widget for " + name);
         // Pictures put into my-pictures since the last start come in now; the notice waits on the chooser.
         if (ownPictures is not null) controller.own_pictures_arrived(ownPictures.ImportDropFolder());
-        return new GameScene(engine, assets, root, controller, kit, missing, ownPictures);
+        return new GameScene(engine, assets, root, controller, kit, missing, ownPictures) { _library = library };
+    }
+
+    private PendingLibrary? _library;
+
+    // The list only: pictures are read when a chooser page shows them.
+    private static void AssignLibrary(SceneManagement c, PendingLibrary pending, ILog log)
+    {
+        var (library, ms, waited) = pending.Take(log);
+        library.AssignTo(c);
+        log.Info(FormattableString.Invariant(
+            $"picture catalogue read: {library.Collections.Sum(s => s.Entries.Count)} pictures in {ms:0.0} ms (waited for: {waited:0.0} ms)"));
     }
 
     /// <summary>One frame of the game: the controller's pass, the text flashes, its keys, then the layout follows a resized screen.</summary>
     public void Tick()
     {
+        if (_library is { } pending)
+        {
+            _library = null;
+            AssignLibrary(Controller, pending, Engine.Log);
+        }
         Controller.Update();
         Controller.flareups_step();
         Controller.follow_keys(Engine.Input.KeysPressed);
+        Controller.follow_typing(Engine.Input.TextTyped);
+        Controller.chooser_read_ahead_step();
         Controller.follow_screen_size();
         // While the menu waits for the player, the preparation's code gets compiled on a small picture.
         if (Controller.canvasmode == "menu" && !Controller.warmed_up) Controller.warm_up_preparation_step();
@@ -130,6 +151,5 @@ public sealed class GameScene
         c.Help1_Images_P = [assets.Picture("help/help_portrait_en.png"), assets.Picture("help/help_portrait_de.png")];
         c.selectorhighlightcolor = Theme.Sunny;
         c.thechooserhighlightcolor = Theme.Accent;
-        PictureLibrary.Load(assets, log).AssignTo(c);
     }
 }

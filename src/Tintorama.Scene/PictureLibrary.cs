@@ -6,7 +6,17 @@ namespace Tintorama.Scene;
 
 /// <summary>One picture of the library with its credits and tags.</summary>
 public sealed record LibraryEntry(string File, string Title, string Source, string Author, string Licence, PictureTags Tags,
-    Picture Picture);
+    Picture Picture)
+{
+    /// <summary>The picture's name and search words in the seven languages (its title in each, and no words, when the catalogue gives none).</summary>
+    public PictureNames Names
+    {
+        get => _names ??= PictureNames.Titled(Title);
+        init => _names = value;
+    }
+
+    private PictureNames? _names;
+}
 
 /// <summary>One collection of the library, its pictures in the order that gives their identifiers.</summary>
 public sealed record LibraryShelf(string Id, string Title, IReadOnlyList<LibraryEntry> Entries);
@@ -29,7 +39,7 @@ public sealed class PictureLibrary
     /// <summary>The catalogue is a few hundred kilobytes; anything far larger is not ours.</summary>
     public const long MaxCatalogueBytes = 4L * 1024 * 1024;
 
-    /// <summary>A library picture is a small PNG; a huge file is refused before it is decoded.</summary>
+    /// <summary>A library picture is a small PNG; a huge file is refused (when first shown) before it is decoded.</summary>
     public const long MaxPictureBytes = 1024 * 1024;
 
     private static readonly string[] Sizes = ["small", "medium", "large"];
@@ -37,11 +47,30 @@ public sealed class PictureLibrary
     private static readonly string[] Topics = ["person", "animal", "object"];
     private static readonly string[] Styles = ["natural", "abstract", "fantasy"];
 
-    private PictureLibrary(IReadOnlyList<LibraryShelf> collections) => Collections = collections;
+    /// <summary>
+    /// Library pictures holding their pixels at once: six pages of the chooser, so the page
+    /// shown, both neighbours and the pages just left stay ready while the rest wait on disk.
+    /// </summary>
+    public const int PicturesInMemory = 54;
+
+    /// <summary>The longest name or search word kept; a catalogue's longer text is cut.</summary>
+    public const int MaxNameLength = 120;
+
+    /// <summary>The most search words kept per picture and language.</summary>
+    public const int MaxKeywords = 32;
+
+    private PictureLibrary(IReadOnlyList<LibraryShelf> collections, PixelBudget budget)
+    {
+        Collections = collections;
+        Budget = budget;
+    }
 
     public IReadOnlyList<LibraryShelf> Collections { get; }
 
-    public static PictureLibrary Empty { get; } = new([]);
+    /// <summary>Bounds how many of the library's pictures hold their pixels; the chooser keeps the pages it shows in it.</summary>
+    public PixelBudget Budget { get; }
+
+    public static PictureLibrary Empty => new([], new PixelBudget(PicturesInMemory));
 
     /// <summary>Reads the catalogue and every picture it names; failures are logged, never thrown.</summary>
     public static PictureLibrary Load(AssetCatalogue assets, ILog log)
@@ -49,26 +78,9 @@ public sealed class PictureLibrary
         string path = Path.Combine(assets.Folder, "pictures", "catalogue.json");
         byte[]? bytes = ReadBounded(path, log);
         if (bytes is null) return Empty;
-        JsonDocument json;
-        try
-        {
-            json = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 16 });
-        }
-        catch (JsonException e)
-        {
-            log.Error("picture catalogue is not valid JSON: " + Clean(e.Message));
-            return Empty;
-        }
-        using (json)
-        {
-            if (json.RootElement.ValueKind != JsonValueKind.Object
-                || !json.RootElement.TryGetProperty("collections", out var list) || list.ValueKind != JsonValueKind.Array)
-            {
-                log.Error("picture catalogue has no list of collections: " + path);
-                return Empty;
-            }
-            return new PictureLibrary(ReadCollections(list, assets, log));
-        }
+        var budget = new PixelBudget(PicturesInMemory);
+        var collections = CatalogueReader.Read(bytes, path, assets, log, budget);
+        return collections is null ? Empty : new PictureLibrary(collections, budget);
     }
 
     /// <summary>
@@ -78,13 +90,17 @@ public sealed class PictureLibrary
     public void AssignTo(SceneManagement c)
     {
         var pictures = new List<Picture>[CollectionCount];
-        c.DB_image_tags = [];
+        // Rows after the seventeen (the player's own pictures) may be there already and stay.
+        while (c.DB_image_tags.Count < CollectionCount) c.DB_image_tags.Add([]);
+        while (c.DB_image_names.Count < CollectionCount) c.DB_image_names.Add([]);
         for (int i = 0; i < CollectionCount; i++)
         {
             var entries = i < Collections.Count ? Collections[i].Entries : [];
             pictures[i] = [.. entries.Select(e => e.Picture)];
-            c.DB_image_tags.Add([.. entries.Select(e => e.Tags)]);
+            c.DB_image_tags[i] = [.. entries.Select(e => e.Tags)];
+            c.DB_image_names[i] = [.. entries.Select(e => e.Names)];
         }
+        c.library_pixels = Budget;
         (c.DB_images_01, c.DB_images_02, c.DB_images_03, c.DB_images_04, c.DB_images_05, c.DB_images_06) =
             (pictures[0], pictures[1], pictures[2], pictures[3], pictures[4], pictures[5]);
         (c.DB_images_07, c.DB_images_08, c.DB_images_09, c.DB_images_10, c.DB_images_11, c.DB_images_12) =
@@ -118,73 +134,28 @@ public sealed class PictureLibrary
         }
     }
 
-    private static List<LibraryShelf> ReadCollections(JsonElement list, AssetCatalogue assets, ILog log)
+    /// <summary>Only a plain relative path inside the pictures folder: no way up, no root, no drive.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    internal static bool IsSafeRelativePng(string file)
     {
-        var result = new List<LibraryShelf>();
-        int index = 0;
-        foreach (var item in list.EnumerateArray())
+        if (file.Length is <= 4 or >= 200 || !file.EndsWith(".png", StringComparison.Ordinal)) return false;
+        // PERF: a plain loop, as this runs for every picture at start.
+        int partStart = 0;
+        for (int i = 0; i <= file.Length; i++)
         {
-            if (index++ >= CollectionCount)
-            {
-                log.Warning("picture catalogue has more collections than the game shows; ignored: " + (index - 1));
-                continue;
-            }
-            if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("pictures", out var pictures)
-                || pictures.ValueKind != JsonValueKind.Array)
-            {
-                log.Error("picture catalogue: collection without a list of pictures: " + (index - 1));
-                result.Add(new LibraryShelf("", "", []));
-                continue;
-            }
-            var entries = new List<LibraryEntry>();
-            foreach (var p in pictures.EnumerateArray()) entries.Add(ReadEntry(p, assets, log, index - 1, entries.Count));
-            result.Add(new LibraryShelf(Text(item, "id") ?? "", Text(item, "title") ?? "", entries));
+            char ch = i < file.Length ? file[i] : '/';
+            if (ch is < ' ' or >= (char)127 or '\\' or ':') return false;
+            if (ch != '/') continue;
+            var part = file.AsSpan(partStart, i - partStart);
+            if (part.IsEmpty || part is "." or "..") return false;
+            partStart = i + 1;
         }
-        return result;
-    }
-
-    private static LibraryEntry ReadEntry(JsonElement p, AssetCatalogue assets, ILog log, int collection, int index)
-    {
-        string? fault = null;
-        string? file = p.ValueKind == JsonValueKind.Object ? Text(p, "file") : null;
-        PictureTags tags = PictureTags.None;
-        if (file is null || !IsSafeRelativePng(file)) fault = "no usable file";
-        else if (!TryTags(p, out tags)) fault = "tags outside their rows";
-        else if (TooLarge(Path.Combine(assets.Folder, "pictures", file))) fault = "file too large";
-        if (fault is not null)
-        {
-            log.Error($"picture catalogue: bad entry ({fault}) at {collection} {index}");
-            return new LibraryEntry(file ?? "", "", "", "", "", PictureTags.None, AssetCatalogue.StandIn($"picture {collection} {index}"));
-        }
-        return new LibraryEntry(file!, Text(p, "title") ?? "", Text(p, "source") ?? "", Text(p, "author") ?? "",
-            Text(p, "licence") ?? "", tags, assets.Picture("pictures/" + file));
-    }
-
-    private static bool TryTags(JsonElement p, out PictureTags tags)
-    {
-        tags = PictureTags.None;
-        if (!p.TryGetProperty("tags", out var t) || t.ValueKind != JsonValueKind.Object) return false;
-        string? size = Text(t, "size"), kind = Text(t, "kind"), topic = Text(t, "topic"), style = Text(t, "style");
-        if (!Sizes.Contains(size) || !Kinds.Contains(kind) || !Topics.Contains(topic) || !Styles.Contains(style)) return false;
-        tags = new PictureTags(size!, kind!, topic!, style!);
         return true;
     }
 
-    /// <summary>Only a plain relative path inside the pictures folder: no way up, no root, no drive.</summary>
-    private static bool IsSafeRelativePng(string file) =>
-        file.Length is > 4 and < 200 && file.EndsWith(".png", StringComparison.Ordinal) && !file.StartsWith('/')
-        && !file.Contains('\\') && !file.Contains(':') && !file.Split('/').Any(part => part is "" or "." or "..")
-        && file.All(ch => ch >= ' ' && ch < 127);
+    /// <summary>Whether a tag value is one of its row's (the row's "any" is not a tag).</summary>
+    internal static bool TagsInRows(string? size, string? kind, string? topic, string? style) =>
+        Array.IndexOf(Sizes, size) >= 0 && Array.IndexOf(Kinds, kind) >= 0 && Array.IndexOf(Topics, topic) >= 0 && Array.IndexOf(Styles, style) >= 0;
 
-    private static bool TooLarge(string path)
-    {
-        var info = new FileInfo(path);
-        return info.Exists && info.Length > MaxPictureBytes;
-    }
-
-    // A text that is not UTF-8 inside the file reads as no text, not as a fault at start.
-    private static string? Text(JsonElement o, string key) =>
-        o.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String && JsonText.TryRead(v, out string? text) ? text : null;
-
-    private static string Clean(string s) => new([.. s.Where(ch => !char.IsControl(ch))]);
+    internal static string Clean(string s) => new([.. s.Where(ch => !char.IsControl(ch))]);
 }

@@ -116,4 +116,42 @@ public sealed class ChooserScriptTests
             }
         }
     }
+
+    [WindowFact]
+    public void Typed_words_narrow_the_list_to_the_pictures_so_named_in_the_language_in_use_and_escape_widens_it_again()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("PlayerPrefs.txt"), "language : 1 : System.Int32");
+        RunResult run = Play(data, $"""
+            click MenuStartBtn
+            type APFELx
+            key BACKSPACE
+            wait 1
+            state {data.File("apfel.json")}
+            dump {data.File("apfel-ui.json")}
+            key ESCAPE
+            type apple
+            state {data.File("apple.json")}
+            key ESCAPE
+            state {data.File("cleared.json")}
+            """);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+
+        // What the catalogue names each picture in German (its title where it gives no names), with its German words.
+        using var catalogue = JsonDocument.Parse(File.ReadAllText(Path.Combine(GameProcess.AssetsFolder(), "pictures", "catalogue.json")));
+        var german = catalogue.RootElement.GetProperty("collections").EnumerateArray().SelectMany(c => c.GetProperty("pictures").EnumerateArray())
+            .Select(p => (p.TryGetProperty("names", out var n) && n.TryGetProperty("de", out var de) ? de.GetString()! : p.GetProperty("title").GetString()!)
+                + " " + (p.TryGetProperty("keywords", out var k) && k.TryGetProperty("de", out var words) ? string.Join(" ", words.EnumerateArray().Select(w => w.GetString())) : ""))
+            .Select(text => text.ToLowerInvariant()).ToList();
+
+        JsonElement apfel = Json(data, "apfel.json"), apple = Json(data, "apple.json"), cleared = Json(data, "cleared.json");
+        Assert.Equal("APFEL", apfel.GetProperty("search").GetString());
+        Assert.Equal(german.Count(t => t.Contains("apfel")), apfel.GetProperty("filtered_count").GetInt32());
+        Assert.Equal(german.Count(t => t.Contains("apple")), apple.GetProperty("filtered_count").GetInt32());
+        Assert.True(apfel.GetProperty("filtered_count").GetInt32() + apple.GetProperty("filtered_count").GetInt32() > 0);
+        Assert.Equal("APFEL", Shown(data, "apfel-ui.json")["SearchText"]);
+        Assert.Equal("", cleared.GetProperty("search").GetString());
+        Assert.Equal(german.Count, cleared.GetProperty("filtered_count").GetInt32());
+        Assert.Equal("choice", cleared.GetProperty("canvasmode").GetString());
+    }
 }

@@ -20,7 +20,7 @@ public sealed class PaletteScriptTests
         wait 2
         click Pic_chooser_SLOT_0
         wait 1
-        drag 1090 412 900 412 6
+        drag 1090 431 900 431 6
         wait 1
         click StartBtn
         wait 40

@@ -20,6 +20,7 @@ public sealed class ScriptTests
     [InlineData("shot   # nothing but a comment", 1, "shot wants a file name")]
     [InlineData("tapcell 1.5 2", 1, "tapcell wants X Y")]
     [InlineData("dragcells 0 0 2.5 0 3", 1, "dragcells wants whole-number cells")]
+    [InlineData("type   # only a comment", 1, "type wants the text to type")]
     public void A_bad_line_is_named_by_its_number_before_anything_runs(string script, int line, string why)
     {
         Assert.Null(ScriptParser.Parse(script, out string? problem));
@@ -72,7 +73,7 @@ public sealed class ScriptTests
     [Fact]
     public void Keys_and_the_wheel_reach_the_polling_for_their_frame_only()
     {
-        var rig = new Rig("key EQUAL\nkey RIGHT_CONTROL+E\nwheel 100 250 2\nwait 1");
+        var rig = new Rig("key EQUAL\nkey RIGHT_CONTROL+E\nwheel 100 250 2\ntype  roter  Äpfel \r\nwait 1");
 
         rig.Frame();
         Assert.Equal(["EQUAL"], rig.Input.KeysPressed);
@@ -84,8 +85,12 @@ public sealed class ScriptTests
         Assert.False(rig.Input.ControlHeld);
         Assert.Equal((2f, 2f), (rig.Input.WheelDelta, rig.Wheel));
         Assert.Empty(rig.Input.KeysPressed);
+        Assert.Equal("", rig.Input.TextTyped);
         rig.Frame();
         Assert.Equal(0f, rig.Input.WheelDelta);
+        Assert.Equal("roter  Äpfel", rig.Input.TextTyped); // the words as typed, inner spaces kept
+        rig.Frame();
+        Assert.Equal("", rig.Input.TextTyped);
     }
 
     [Fact]

@@ -71,7 +71,10 @@ public class ChooserPageTests
         Assert.Equal("", c.Pic_chooser_compltext[0].Text);
         Assert.Equal("35% DONE", c.Pic_chooser_compltext_P[1].Text);
         Assert.Equal(Color.Black, c.Pic_chooser_compltext[1].Color);
-        Assert.Same(c.DB_images_01[1], c.Pic_chooser_images[1].Picture);
+        // A new picture shows itself; a started one the picture as painted so far, at its size.
+        Assert.Same(c.DB_images_01[0], c.Pic_chooser_images[0].Picture);
+        Assert.NotSame(c.DB_images_01[1], c.Pic_chooser_images[1].Picture);
+        Assert.Equal((2, 3), (c.Pic_chooser_images[1].Picture!.Width, c.Pic_chooser_images[1].Picture!.Height));
         Assert.Equal([0, 35, 0, 0, 0, 0, 0, 0, 0], c.perc_compl_of_those_displayed);
     }
 

@@ -37,7 +37,7 @@ public sealed class OwnPictureCollectionTests : IDisposable
         Assert.Equal(c.filtered_images.IndexOf(new Int2(16, 0)) + 1, c.filtered_images.IndexOf(new Int2(17, 0)));
         Assert.Equal([new(17, 0), new(17, 1), new(17, 2)], c.filtered_images.Where(id => id.x == 17));
         Assert.Contains("ImportNotice", game.VisibleNames());
-        Assert.Equal("PICTURES ADDED: 3", c.ImportNoticeText.Text);
+        Assert.Equal("PICTURES ADDED: 3 – SEE \"MINE\"", c.ImportNoticeText.Text);
 
         c.change_filter_size("medium");
         Assert.Equal([new(17, 1)], c.filtered_images.Where(id => id.x == 17));

@@ -95,4 +95,26 @@ public sealed class PictureLibraryTests : IDisposable
         Assert.Equal(2, c.DB_images_17.Count); // collection 16 has 16 % 3 + 1 pictures
         Assert.Equal(2, _log.Lines.Count(l => l.Level == LogLevel.Warning)); // the 18th and the 19th
     }
+
+    [Fact]
+    public void Names_and_words_come_per_language_with_the_english_name_or_the_title_where_the_catalogue_gives_none()
+    {
+        string named = Good.Replace("\"title\": \"One\"", """
+            "title": "One", "names": { "en": "Red apple", "de": "Roter Apfel", "ru": 7 },
+            "keywords": { "de": ["Obst", 3, ""], "en": "fruit" }
+            """);
+        var library = Load(Collections($"{named}, {Good}"));
+        var c = new SceneManagement();
+        library.AssignTo(c);
+
+        var first = c.DB_image_names[0][0];
+        Assert.Equal(["Red apple", "Roter Apfel", "Red apple", "Red apple", "Red apple", "Red apple", "Red apple"], first.names);
+        Assert.Equal(["Obst"], first.keywords[1]);
+        Assert.Empty(first.keywords[0]); // not a list: none
+        var old = c.DB_image_names[0][1];
+        Assert.All(old.names, n => Assert.Equal("One", n));
+        Assert.All(old.keywords, Assert.Empty);
+        // Listing reads no pixels: they wait until a page shows the picture.
+        Assert.False(c.DB_images_01[0].HasPixels);
+    }
 }

@@ -87,6 +87,20 @@ internal static class SceneViews
             c.change_filter_abstract("fantasy");
         }
         );
+        // The search box at its longest, once finding pictures (one chosen) and once none.
+        yield return ("chooser, a search typed", () =>
+        {
+            Chooser(c);
+            c.set_search("e");
+            c.pic_chooser_clicked(0);
+        }
+        );
+        yield return ("chooser, a search that finds nothing", () =>
+        {
+            Chooser(c);
+            c.set_search("Schmetterlingsblume rot");
+        }
+        );
         yield return ("preparing", () =>
         {
             c.menu_START_clicked();
@@ -186,6 +200,7 @@ internal static class SceneViews
     private static void Chooser(SceneManagement c)
     {
         c.menu_START_clicked();
+        c.set_search("");
         c.change_filter_size("any");
         c.change_filter_pixelation("any");
         c.change_filter_object("any");

@@ -28,7 +28,7 @@ public partial class SceneManagement
                 var id = new Int2(c, i);
                 int p = check_for_percentage_complete(id);
                 bool passes = (!hide_completed || p < 100) && (!hide_partial || p == 0 || p == 100) && (!hide_new || p > 0);
-                if (passes && tags_pass_filters(tags_of(id))) filtered_images.Add(id);
+                if (passes && tags_pass_filters(tags_of(id)) && own_filter_passes(c) && search_passes(id)) filtered_images.Add(id);
             }
         }
     }
@@ -49,6 +49,7 @@ public partial class SceneManagement
     /// <summary>A completion filter button: "done", "partial", "new" or "all"; anything else keeps the filter.</summary>
     public void change_imagechoice_to(string type)
     {
+        if (type is "done" or "partial" or "new" or "all") show_own_only = false;
         switch (type)
         {
             case "done":
@@ -62,6 +63,10 @@ public partial class SceneManagement
                 break;
             case "all":
                 (hide_completed, hide_partial, hide_new) = (false, false, false);
+                break;
+            case "mine":
+                (hide_completed, hide_partial, hide_new) = (false, false, false);
+                show_own_only = true;
                 break;
         }
         update_due_to_filterchange();
@@ -111,6 +116,7 @@ public partial class SceneManagement
             JustNewPics_Btn, JustNewPics_Btn_P, JustAllPics_Btn, JustAllPics_Btn_P,
         ];
         foreach (var button in all) button.Tint = Color.White;
+        if (show_own_filter_button()) return;
 
         (ImageWidget, ImageWidget)? active = (hide_completed, hide_partial, hide_new) switch
         {

@@ -51,6 +51,8 @@ public partial class SceneManagement
             fake_right_Pic_chooser_restext_L, fake_right_Pic_chooser_compltext_L);
         fill_neighbour_row(slotstart_index + slots_per_page, n, fake_right_Pic_chooser_SLOT_P, fake_right_Pic_chooser_images_P,
             fake_right_Pic_chooser_restext_P, fake_right_Pic_chooser_compltext_P);
+        display_search();
+        display_page_turns(n);
     }
 
     /// <summary>The start of the last page of a list of n pictures (0 for an empty list).</summary>
@@ -78,9 +80,9 @@ public partial class SceneManagement
     private int fill_slot(Int2 id, int k, List<Widget> slots, List<ImageWidget> images, List<TextWidget> restexts, List<TextWidget> compltexts)
     {
         Picture picture = all_DB_images[id.x][id.y];
-        images[k].Picture = picture;
         restexts[k].Text = decimal_text(picture.Width) + " x " + decimal_text(picture.Height);
         int p = check_for_percentage_complete(id);
+        images[k].Picture = thumbnail_of(id, p);
         if (p != 0)
         {
             compltexts[k].Text = decimal_text(p) + "% " + what_to_call_DONE();
@@ -113,6 +115,7 @@ public partial class SceneManagement
         Selected_NoneTextBox.SetActive(true);
         Selected_NoneTextBox_P.SetActive(true);
         hide_removal();
+        display_selected_name();
     }
 
     /// <summary>A slot's tap (0 to 8): selects its picture and offers Start or Continue.</summary>
@@ -141,6 +144,7 @@ public partial class SceneManagement
         Pic_chooser_highlight_L[slotid].Tint = thechooserhighlightcolor;
         Pic_chooser_highlight_P[slotid].Tint = thechooserhighlightcolor;
         offer_removal(slotid);
+        display_selected_name();
     }
 
     /// <summary>

@@ -39,6 +39,7 @@ public partial class SceneManagement
         var input = Engine.Input;
         foreach (string key in keys)
         {
+            if (canvasmode == "choice" && search_key(key)) continue;
             if (key == "F11") click_on_fullscreen();
             else if (key == "ESCAPE" && !input.ControlHeld) escape_pressed();
             else if (canvasmode != "game") continue;

@@ -47,7 +47,8 @@ public partial class SceneManagement
             return refused.Count > 1 ? line + " (+" + decimal_text(refused.Count - 1) + ")" : line;
         }
         int added = outcomes.Count(o => o.Result == OwnPictureResult.Added);
-        if (added > 0) return word_of(LanguageTable.what_to_call_pictures_added_text) + " " + decimal_text(added);
+        if (added > 0)
+            return word_of(LanguageTable.what_to_call_pictures_added_text) + " " + decimal_text(added) + " – " + word_of(LanguageTable.what_to_call_pictures_where_text);
         return word_of(LanguageTable.what_to_call_already_there_text) + " " + short_name(outcomes[0].Name);
     }
 
