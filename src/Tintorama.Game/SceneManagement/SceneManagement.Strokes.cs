@@ -50,6 +50,8 @@ public partial class SceneManagement
     /// <summary>Takes the last stroke back: each of its cells gets the colour it had before, last cell first.</summary>
     public void undo_stroke()
     {
+        // where painting is off, so is taking it back: the history stays for the painting view
+        if (paintmode != "painting") return;
         end_stroke();
         if (undo_strokes.Last?.Value is not { } stroke) return;
         undo_strokes.RemoveLast();
@@ -59,6 +61,7 @@ public partial class SceneManagement
     /// <summary>Paints the last undone stroke again.</summary>
     public void redo_stroke()
     {
+        if (paintmode != "painting") return;
         end_stroke();
         if (!redo_strokes.TryPop(out var stroke)) return;
         undo_strokes.AddLast(replay(stroke, backwards: false));
@@ -71,7 +74,6 @@ public partial class SceneManagement
     private List<(Int2 cell, int before)> replay(List<(Int2 cell, int before)> stroke, bool backwards)
     {
         var inverse = new List<(Int2 cell, int before)>(stroke.Count);
-        int chosen = paint_color_index;
         bool forbid = forbid_late_error;
         replaying_stroke = true;
         // An undo may have to take a right cell back, whatever the rule for late errors says.
@@ -82,15 +84,13 @@ public partial class SceneManagement
             {
                 var (cell, colour) = stroke[backwards ? stroke.Count - 1 - i : i];
                 inverse.Add((cell, user_colorID_as_paletteindexes[cell.x][cell.y]));
-                paint_color_index = colour;
-                paint_cell(cell.x, cell.y);
+                paint_cell_with(cell.x, cell.y, colour);
             }
         }
         finally
         {
             replaying_stroke = false;
             forbid_late_error = forbid;
-            paint_color_index = chosen;
         }
         if (backwards) inverse.Reverse();
         return inverse;
