@@ -18,6 +18,8 @@ public partial class SceneManagement
     public static int completion_percent(int right, int paintable)
     {
         int p = paintable == 0 ? 0 : (int)((long)right * 100 / paintable);
+        // more right cells than the board has can only come of damage; the text stays a share
+        if (p > 100) p = 100;
         if (right >= 1 && p <= 0) p = 1;
         else if (p == 100 && right < paintable) p = 99;
         return p;
