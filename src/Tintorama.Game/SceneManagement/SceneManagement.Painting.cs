@@ -152,13 +152,25 @@ public partial class SceneManagement
         {
             send_paint_color_stars_and_DONE_sign(theindex);
             update_colorpalette();
+            redraw_button_off_page(theindex);
         }
         else if (increment < 0 && u - increment == m)
         {
             update_colorpalette();
+            redraw_button_off_page(theindex);
             // an undo can take back the last cell of the colour in use
             if (theindex == paint_color_index) show_selected_colour_mark();
         }
+    }
+
+    /// <summary>
+    /// The strip holds every button, and a page turn only slides it: a colour finished or
+    /// spoiled off the page shown (picked with a key, spoiled with another colour, or by an
+    /// undo) needs its own button redrawn, or its page would come in with a stale mark.
+    /// </summary>
+    private void redraw_button_off_page(int theindex)
+    {
+        if (theindex < palette_first_showing || theindex >= palette_first_showing + palette_page_size) set_one_palette_pic(theindex);
     }
 
     /// <summary>True when every paintable cell is right; then the burst starts and the board is saved.</summary>
