@@ -35,7 +35,7 @@ internal sealed class PaintingReference
 
     private readonly Func<int, int, Color> _picture;
     private readonly Color _hole;
-    private readonly Int2 _style;
+    private Int2 _style;
     private readonly int _undoDepth;
     private readonly LinkedList<List<(Int2 Cell, int Before)>> _undo = new();
     private readonly Stack<List<(Int2 Cell, int Before)>> _redo = new();
@@ -231,6 +231,18 @@ internal sealed class PaintingReference
     }
 
     // ---- views ---------------------------------------------------------------------------------
+
+    /// <summary>A new cell style: the view shown is drawn again in it.</summary>
+    public void ChangeStyle(Int2 style)
+    {
+        _style = style;
+        switch (View)
+        {
+            case "painting": ShowPainted(); break;
+            case "numbers": ShowNumbers(); break;
+            default: ShowPreview(); break;
+        }
+    }
 
     public void ShowPainted()
     {

@@ -123,6 +123,7 @@ internal sealed class RandomPlayer
         else if ((roll -= 20) < 0) Resize();
         else if ((roll -= 20) < 0) PalettePage();
         else if ((roll -= 8) < 0) Delete();
+        else if ((roll -= 8) < 0) CellStyle();
         else LeaveAndComeBack();
     }
 
@@ -342,6 +343,16 @@ internal sealed class RandomPlayer
         Note($"resize {w} x {h}");
         _game.Resize(w, h);
         _game.Frames(2);
+    }
+
+    /// <summary>A style from the cell-style panel.</summary>
+    private void CellStyle()
+    {
+        int k = _rnd.Next(_c.possible_tiles.Count);
+        Note("cell style " + _c.possible_tiles[k]);
+        _c.show_tilechoices_panel();
+        _c.tile_chosen(k);
+        _model.ChangeStyle(_c.possible_tiles[k]);
     }
 
     /// <summary>Start new: asked, then confirmed or cancelled.</summary>
