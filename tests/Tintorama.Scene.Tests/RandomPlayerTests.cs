@@ -192,7 +192,7 @@ internal sealed class RandomPlayer
     }
 
     /// <summary>
-    /// A drag along straight rows and columns through cell insides, released on the board. It
+    /// A drag along straight rows and columns through cell insides, released on the board or now and then beside it. It
     /// paints every cell it passes (in the drawing mode and the painting view) or pans the camera.
     /// </summary>
     private void Drag()
@@ -212,8 +212,19 @@ internal sealed class RandomPlayer
                 : new Vector2(last.X, Math.Clamp((float)Math.Floor(last.Y) + sign * reach, -1f, m.H) + 0.2f + 0.6f * (float)_rnd.NextDouble());
             points.Add(next);
         }
+        // Now and then the drag is let go beside the board: a leg along the row (landscape) or
+        // the column (portrait) past the board's edge, towards the panel.
+        bool off = _rnd.Next(4) == 0;
+        if (off)
+        {
+            var r = Board.ScreenRect(_game.Engine.Screen.Width, _game.Engine.Screen.Height);
+            Vector2 last = points[^1], at = ScreenOf(last);
+            Vector2 beyond = WorldOf(_c.is_landscape ? new Vector2(r.X + r.Width + 40f, at.Y) : new Vector2(at.X, r.Y - 40f));
+            points.Add(_c.is_landscape ? new Vector2(MathF.Floor(beyond.X) + 0.5f, last.Y) : new Vector2(last.X, MathF.Floor(beyond.Y) + 0.5f));
+        }
         var screen = points.Select(ScreenOf).ToList();
-        if (!OnBoard(screen[0]) || !OnBoard(screen[^1]) || Vector2.Distance(screen[0], screen[1]) <= _game.Scene.Events.DragThreshold + 1f)
+        bool released = off ? !Board.ScreenRect(_game.Engine.Screen.Width, _game.Engine.Screen.Height).Contains(screen[^1]) : OnBoard(screen[^1]);
+        if (!OnBoard(screen[0]) || !released || Vector2.Distance(screen[0], screen[1]) <= _game.Scene.Events.DragThreshold + 1f)
         {
             Note("no drag: off the board or too short");
             return;
@@ -225,7 +236,7 @@ internal sealed class RandomPlayer
             cells.AddRange(i == 0 ? leg : leg.Skip(1));
         }
         bool paints = m.View != "preview" && m.DragPaints;
-        Note($"drag {(paints ? "painting" : "panning")} with {m.Selected} over {string.Join(" ", cells.Select(c => c.x + "," + c.y))}");
+        Note($"drag {(paints ? "painting" : "panning")}{(off ? ", let go beside the board," : "")} with {m.Selected} over {string.Join(" ", cells.Select(c => c.x + "," + c.y))}");
         _game.Engine.Input.PointerPosition = screen[0];
         _game.Scene.Events.PointerDown(screen[0]);
         foreach (var p in screen.Skip(1))
