@@ -114,7 +114,7 @@ internal sealed class RandomPlayer
         else if ((roll -= 120) < 0) Drag();
         else if ((roll -= 110) < 0) PickColour();
         else if ((roll -= 40) < 0) NextColourKey();
-        else if ((roll -= 80) < 0) Key("Z", shift: false, control: true, "undo");
+        else if ((roll -= 80) < 0) Undo();
         else if ((roll -= 50) < 0) Redo();
         else if ((roll -= 60) < 0) View();
         else if ((roll -= 60) < 0) Camera();
@@ -286,10 +286,31 @@ internal sealed class RandomPlayer
         Note("now colour " + after);
     }
 
+    private void Undo()
+    {
+        if (_rnd.Next(3) == 0 && ClickButton("UndoBtn")) _model.Undo();
+        else Key("Z", shift: false, control: true, "undo");
+    }
+
     private void Redo()
     {
-        if (_rnd.Next(2) == 0) Key("Y", false, true, "redo");
+        int how = _rnd.Next(3);
+        if (how == 0 && ClickButton("RedoBtn")) _model.Redo();
+        else if (how == 1) Key("Y", false, true, "redo");
         else Key("Z", true, true, "redo");
+    }
+
+    /// <summary>Clicks the shown twin of a button through the events, when nothing covers its middle.</summary>
+    private bool ClickButton(string name)
+    {
+        var button = _game.Widget(_c.is_landscape ? name : name + "_P");
+        var p = button.ScreenRect(_game.Engine.Screen.Width, _game.Engine.Screen.Height).Centre;
+        if (!button.ActiveInHierarchy || _game.Scene.Events.HitTest(p) != button) return false;
+        Note("click " + button.Name);
+        _game.Engine.Input.PointerPosition = p;
+        _game.Scene.Events.PointerDown(p);
+        _game.Scene.Events.PointerUp(p);
+        return true;
     }
 
     private void View()
