@@ -213,7 +213,9 @@ internal sealed class RandomPlayer
             points.Add(next);
         }
         // Now and then the drag is let go beside the board: a leg along the row (landscape) or
-        // the column (portrait) past the board's edge, towards the panel.
+        // the column (portrait) past the board's edge, towards the panel. The cells of the map
+        // it passes there, hidden beside the board when zoomed in, are painted too: the pointer
+        // still stands over them in the board's coordinates, and so the game paints them.
         bool off = _rnd.Next(4) == 0;
         if (off)
         {
