@@ -338,6 +338,8 @@ internal sealed class PaintingReference
             white = int.Parse(parts[3], CultureInfo.InvariantCulture);
         int paintable = total - white;
         int p = total > 0 && paintable != 0 ? done * 100 / paintable : 0;
+        // a damaged record can count more right cells than there are; the share stays a share
+        p = Math.Clamp(p, 0, 100);
         if (p == 0 && done > 0) return 1;
         return p == 100 && done < paintable ? 99 : p;
     }

@@ -84,10 +84,10 @@ internal sealed class RandomPlayer
         Open(new Int2(0, _rnd.Next(_pictures.Count)));
         for (_event = 0; _event < events; _event++)
         {
-            OneEvent();
-            _game.Frames(1);
             try
             {
+                OneEvent();
+                _game.Frames(1);
                 Compare();
             }
             catch (Exception e) when (e is Xunit.Sdk.XunitException)
@@ -108,11 +108,12 @@ internal sealed class RandomPlayer
 
     private void OneEvent()
     {
+        // weights in thousandths; what is left over leaves the board (2 %)
         int roll = _rnd.Next(1000);
-        if ((roll -= 330) < 0) Tap();
+        if ((roll -= 320) < 0) Tap();
         else if ((roll -= 50) < 0) TapAnywhere();
         else if ((roll -= 120) < 0) Drag();
-        else if ((roll -= 110) < 0) PickColour();
+        else if ((roll -= 100) < 0) PickColour();
         else if ((roll -= 40) < 0) NextColourKey();
         else if ((roll -= 80) < 0) Undo();
         else if ((roll -= 50) < 0) Redo();
@@ -123,7 +124,7 @@ internal sealed class RandomPlayer
         else if ((roll -= 20) < 0) Resize();
         else if ((roll -= 20) < 0) PalettePage();
         else if ((roll -= 8) < 0) Delete();
-        else if ((roll -= 8) < 0) CellStyle();
+        else if ((roll -= 7) < 0) CellStyle();
         else LeaveAndComeBack();
     }
 
@@ -427,7 +428,32 @@ internal sealed class RandomPlayer
         string record = _model.Record();
         _model.Saves.Add(record);
         CompareRecord();
+        if (_model.Holes > 0 && _rnd.Next(4) == 0) DamageRecord();
         Open(new Int2(0, _rnd.Next(_pictures.Count)));
+    }
+
+    /// <summary>
+    /// A damaged record, as a fault of the file could leave it: hole cells marked right and
+    /// counted. Continuing must leave those marks out and never show more than 100 %.
+    /// </summary>
+    private void DamageRecord()
+    {
+        var m = _model;
+        var grid = PaintingReference.Grid(_stored[m.Id])!;
+        int marked = 0;
+        for (int x = 0; x < m.W; x++)
+            for (int y = 0; y < m.H; y++)
+                if (m.Solution[x][y] < 0 && !grid[x][y]) (grid[x][y], marked) = (true, marked + 1);
+        int done = grid.Sum(column => column.Count(right => right));
+        string damaged = string.Join("|", grid.Select(column => new string([.. column.Select(right => right ? 'T' : 'F')])))
+            + $"@{done}@{m.W * m.H}@{m.Holes}@{m.Depth}";
+        Note($"record of picture {m.Id.y} damaged: {marked} holes marked right");
+        PlayerPrefs.SetString(_c.refkey_for(m.Id), damaged);
+        PlayerPrefs.Flush();
+        _stored[m.Id] = damaged;
+        // the chooser shows what the file now holds, as after a start with this file
+        _c.determine_images();
+        _c.display_images();
     }
 
     /// <summary>Selects the picture's slot, checks the percentage it shows, and starts or continues it.</summary>
