@@ -106,27 +106,27 @@ internal sealed class RandomPlayer
 
     // ---- the events ----------------------------------------------------------------------------
 
+    /// <summary>What the player does, each with its weight.</summary>
+    private (int Weight, Action Act)[] Moves =>
+    [
+        (320, Tap), (50, TapAnywhere), (120, Drag), (100, PickColour), (40, NextColourKey), (80, Undo), (50, Redo),
+        (60, View), (60, Camera), (30, () => Key("D", false, false, "drag mode")), (15, ClearWrong), (20, Resize),
+        (20, PalettePage), (8, Delete), (7, CellStyle), (20, LeaveAndComeBack),
+    ];
+
     private void OneEvent()
     {
-        // weights in thousandths; what is left over leaves the board (2 %)
-        int roll = _rnd.Next(1000);
-        if ((roll -= 320) < 0) Tap();
-        else if ((roll -= 50) < 0) TapAnywhere();
-        else if ((roll -= 120) < 0) Drag();
-        else if ((roll -= 100) < 0) PickColour();
-        else if ((roll -= 40) < 0) NextColourKey();
-        else if ((roll -= 80) < 0) Undo();
-        else if ((roll -= 50) < 0) Redo();
-        else if ((roll -= 60) < 0) View();
-        else if ((roll -= 60) < 0) Camera();
-        else if ((roll -= 30) < 0) Key("D", false, false, "drag mode");
-        else if ((roll -= 15) < 0) ClearWrong();
-        else if ((roll -= 20) < 0) Resize();
-        else if ((roll -= 20) < 0) PalettePage();
-        else if ((roll -= 8) < 0) Delete();
-        else if ((roll -= 7) < 0) CellStyle();
-        else LeaveAndComeBack();
+        var moves = _moves ??= Moves;
+        int roll = _rnd.Next(moves.Sum(m => m.Weight));
+        foreach (var (weight, act) in moves)
+        {
+            if ((roll -= weight) >= 0) continue;
+            act();
+            return;
+        }
     }
+
+    private (int Weight, Action Act)[]? _moves;
 
     private Widget? _landscapeBoard, _portraitBoard;
 
