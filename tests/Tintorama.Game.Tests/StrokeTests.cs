@@ -64,6 +64,23 @@ public class StrokeTests
     }
 
     [Fact]
+    public void A_drag_that_runs_past_the_edge_of_the_view_paints_only_the_cells_it_shows()
+    {
+        using var kit = new BoardKit();
+        var c = kit.Open(Stripes);
+        // the board's view is the left part of the screen, zoomed in so the board runs past it
+        c.TheCamera.Viewport = (w, h) => new PixelRect(0, 0, w / 3f, h);
+        c.TheCamera.OrthographicSize = 2f;
+        c.TheCamera.Position = new Vector3(3f, 3f, 0f);
+        var screen = kit.Engine.Screen;
+        float right = c.TheCamera.ScreenToWorld(new Vector2(screen.Width / 3f, 0f), screen.Width, screen.Height).X;
+        Assert.InRange(right, 4.1f, 4.9f); // the view ends inside column 4
+        c.paint_color_index = 0;
+        DragPaint(kit, new Int2(2, 3), new Int2(9, 3));
+        Assert.Equal(Enumerable.Range(0, 12).Select(x => x is >= 2 and <= 4), Enumerable.Range(0, 12).Select(x => c.user_colorID_as_paletteindexes[x][3] != -1));
+    }
+
+    [Fact]
     public void With_gap_free_drawing_off_a_drag_paints_only_the_cell_under_the_pointer()
     {
         using var kit = new BoardKit();

@@ -214,9 +214,8 @@ internal sealed class RandomPlayer
             points.Add(next);
         }
         // Now and then the drag is let go beside the board: a leg along the row (landscape) or
-        // the column (portrait) past the board's edge, towards the panel. The cells of the map
-        // it passes there, hidden beside the board when zoomed in, are painted too: the pointer
-        // still stands over them in the board's coordinates, and so the game paints them.
+        // the column (portrait) past the board's edge, towards the panel. Cells of the map it
+        // passes there (beside the board when zoomed in) are not shown, and stay as they are.
         bool off = _rnd.Next(4) == 0;
         if (off)
         {
@@ -248,7 +247,15 @@ internal sealed class RandomPlayer
             _game.Scene.Events.PointerMove(p);
         }
         _game.Scene.Events.PointerUp(screen[^1]);
-        if (paints) m.Drag(cells);
+        if (paints) m.Drag(cells.Where(InView));
+    }
+
+    /// <summary>Whether the board shows the cell, whole or in part.</summary>
+    private bool InView(Int2 cell)
+    {
+        var r = Board.ScreenRect(_game.Engine.Screen.Width, _game.Engine.Screen.Height);
+        Vector2 low = WorldOf(new Vector2(r.X, r.Y)), high = WorldOf(new Vector2(r.Right, r.Top));
+        return cell.x >= MathF.Floor(low.X) && cell.x < MathF.Ceiling(high.X) && cell.y >= MathF.Floor(low.Y) && cell.y < MathF.Ceiling(high.Y);
     }
 
     /// <summary>The cells from one inside point to another along a row or a column, both ends included.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tintorama.Platform;
 
 namespace Tintorama.Game;
 
@@ -109,11 +110,25 @@ public partial class SceneManagement
         Vector2 from = TheCamera.ScreenToWorld(pointer - thedirection, screen.Width, screen.Height);
         Vector2 to = TheCamera.ScreenToWorld(pointer, screen.Width, screen.Height);
         List<Int2> cells = CellLine.Between(from, to);
+        var (low, high) = cells_in_view();
         // The first cell was painted by the move before (or the press); paint it only on the first move.
         for (int i = open_stroke is null ? 0 : 1; i < cells.Count; i++)
         {
-            clicked_tile_coords = cells[i];
-            paint_cell(cells[i].x, cells[i].y);
+            var cell = cells[i];
+            // past the edge of the board's view the pointer is over cells the player cannot see
+            if (cell.x < low.x || cell.x > high.x || cell.y < low.y || cell.y > high.y) continue;
+            clicked_tile_coords = cell;
+            paint_cell(cell.x, cell.y);
         }
+    }
+
+    /// <summary>The lowest and highest cell the board's view shows, whole or in part.</summary>
+    private (Int2 low, Int2 high) cells_in_view()
+    {
+        var screen = Engine.Screen;
+        PixelRect view = TheCamera.ViewRect(screen.Width, screen.Height);
+        Vector2 a = TheCamera.ScreenToWorld(new Vector2(view.X, view.Y), screen.Width, screen.Height);
+        Vector2 b = TheCamera.ScreenToWorld(new Vector2(view.Right, view.Top), screen.Width, screen.Height);
+        return (new Int2((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y)), new Int2((int)MathF.Ceiling(b.X) - 1, (int)MathF.Ceiling(b.Y) - 1));
     }
 }
