@@ -66,6 +66,11 @@ public static class BoardScreen
         kit.Bind(board, nameof(SceneManagement.consider_process_centreclick));
         board.Swipe = SwipeClass.AttachTo(board);
         board.Swipe.OnSwipe.AddListener(c.done_drag);
+        var screen = c.Engine.Screen;
+        board.Swipe.OnSwipeEnd.AddListener(end =>
+        {
+            if (!board.ScreenRect(screen.Width, screen.Height).Contains(end)) c.drag_released_off_board();
+        });
         board.Wheel = c.wheel_zoom;
         return frame;
     }

@@ -27,6 +27,7 @@ public class CompletionAndLeavingTests
     [InlineData(150, 150, 100)]
     [InlineData(75, 150, 50)]
     [InlineData(0, 0, 0)] // a board of holes only
+    [InlineData(186, 150, 100)] // more right cells than the board has (a damaged record): never above 100
     public void The_percentage_shows_0_only_before_the_first_right_cell_and_100_only_when_all_are_right(int right, int paintable, int shown) =>
         Assert.Equal(shown, SceneManagement.completion_percent(right, paintable));
 

@@ -205,6 +205,7 @@ internal sealed class LiteralPreparation
                 therightones = saved;
             }
         }
+        int dropped = 0;
         for (int x = 0; x < w; x++)
         {
             solution_colorID_as_paletteindexes.Add([]);
@@ -243,7 +244,14 @@ internal sealed class LiteralPreparation
                 }
                 if (take_over_data_from_previous_attempt)
                 {
-                    if (therightones[x][y])
+                    if (therightones[x][y] && solution_colorID_as_paletteindexes[x][y] == -1)
+                    {
+                        // a hole is never painted: a mark on one is damage, dropped
+                        therightones[x][y] = false;
+                        user_colorID_as_paletteindexes[x].Add(-1);
+                        dropped++;
+                    }
+                    else if (therightones[x][y])
                     {
                         int s = solution_colorID_as_paletteindexes[x][y];
                         user_colorID_as_paletteindexes[x].Add(s);
@@ -274,6 +282,7 @@ internal sealed class LiteralPreparation
                 highlighted[x].Add(false);
             }
         }
+        if (dropped > 0) Log.Warning("saved grid marks holes as painted, marks dropped: " + dropped);
     }
 
     private void Unmatched(int x, int y)

@@ -68,6 +68,22 @@ public class PaletteTests
         Assert.Equal(new Color(r, g, b, 1f), c.paint_color_Picture_L.Tint);
     }
 
+    [Fact]
+    public void A_colour_finished_or_spoiled_off_the_page_shown_has_its_button_right_when_its_page_comes()
+    {
+        // a colour off the page can change: picked with [ or ], spoiled with another colour, or by an undo
+        using var kit = new BoardKit();
+        var c = Palette(kit, Enumerable.Repeat(Color.White, 12).ToArray());
+        c.palette_first_showing = 0;
+        c.set_all_palette_numberpics();
+        bool Marked() => c.palette_darknumber_images_L[11].Active && c.palette_darknumber_images_P[11].Picture == c.DONE_overlay_pic;
+
+        c.check_for_colorcompletion(11, 1);
+        Assert.True(Marked());
+        c.check_for_colorcompletion(11, -1);
+        Assert.False(Marked());
+    }
+
     [Theory]
     [InlineData(10, "next", new[] { 0, 0 })]
     [InlineData(10, "prev", new[] { 0, 0 })]

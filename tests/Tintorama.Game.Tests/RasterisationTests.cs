@@ -168,7 +168,7 @@ public sealed class RasterisationTests : IDisposable
     [InlineData("TT||T@3@6@1@2", "TT|FF|TF", 3, "short:1", "short:2")]
     // A long later column: the cells past the board are not taken over, so the done count
     // (and the percentage of the next save) stays true to the board.
-    [InlineData("TT|TTTTT|FT@7@6@1@2", "TT|TT|FT", 5, "long:1")]
+    [InlineData("TT|TFTTT|FT@6@6@1@2", "TT|TF|FT", 4, "long:1")]
     [InlineData("TF|F|TTTT@3@6@1@2", "TF|FF|TT", 3, "short:1", "long:2")]
     public void Later_columns_of_the_wrong_length_are_fitted_to_the_board(string record, string rightOnes, int rightcount, params string[] warnings)
     {
@@ -181,6 +181,28 @@ public sealed class RasterisationTests : IDisposable
         Assert.Equal(warnings.Select(w => "warning " + (w.StartsWith("short", StringComparison.Ordinal)
             ? "saved grid column too short, missing cells taken as not painted, column: "
             : "saved grid column too long, cells past the board dropped, column: ") + w[(w.IndexOf(':') + 1)..]), _kit.Log.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the cell-by-cell build, taken when a cell needs a message
+    public void Marks_on_holes_in_a_saved_grid_are_dropped_with_a_warning(bool cellByCell)
+    {
+        PlayerPrefs.SetString("image at 3*12", "TT|TT|FT@5@6@1@2"); // (1, 1) is a hole
+        var game = _kit.Game;
+        game.thesourcepic = ThreeByTwo();
+        game.force_colormax = 4;
+        game.take_over_data_from_previous_attempt = true;
+        game.filtered_image_chosen_translated_to_DB = Picture12;
+        for (int step = 1; step <= 7; step++) game.raster_image_and_set_colors(step);
+        if (cellByCell) game.lookup_color_to_use["F8F8F8"] = 7;
+        game.raster_image_and_set_colors(8);
+
+        Assert.Equal("TT|TF|FT", PreparationKit.Text(game.therightones));
+        var s = game.solution_colorID_as_paletteindexes;
+        Assert.Equal([[s[0][0], s[0][1]], [s[1][0], -1], [-1, s[2][1]]], game.user_colorID_as_paletteindexes);
+        Assert.Equal(4, game.rightcount);
+        Assert.Contains("warning saved grid marks holes as painted, marks dropped: 1", _kit.Log.Text);
     }
 
     [Fact]

@@ -64,6 +64,23 @@ public class StrokeTests
     }
 
     [Fact]
+    public void A_drag_that_runs_past_the_edge_of_the_view_paints_only_the_cells_it_shows()
+    {
+        using var kit = new BoardKit();
+        var c = kit.Open(Stripes);
+        // the board's view is the left part of the screen, zoomed in so the board runs past it
+        c.TheCamera.Viewport = (w, h) => new PixelRect(0, 0, w / 3f, h);
+        c.TheCamera.OrthographicSize = 2f;
+        c.TheCamera.Position = new Vector3(3f, 3f, 0f);
+        var screen = kit.Engine.Screen;
+        float right = c.TheCamera.ScreenToWorld(new Vector2(screen.Width / 3f, 0f), screen.Width, screen.Height).X;
+        Assert.InRange(right, 4.1f, 4.9f); // the view ends inside column 4
+        c.paint_color_index = 0;
+        DragPaint(kit, new Int2(2, 3), new Int2(9, 3));
+        Assert.Equal(Enumerable.Range(0, 12).Select(x => x is >= 2 and <= 4), Enumerable.Range(0, 12).Select(x => c.user_colorID_as_paletteindexes[x][3] != -1));
+    }
+
+    [Fact]
     public void With_gap_free_drawing_off_a_drag_paints_only_the_cell_under_the_pointer()
     {
         using var kit = new BoardKit();
@@ -117,5 +134,94 @@ public class StrokeTests
             Assert.All(c.user_colorID_as_paletteindexes.SelectMany(col => col), u => Assert.Equal(-1, u));
             Assert.Equal(0, c.rightcount);
         }, iter: 30, threads: 1);
+    }
+
+    /// <summary>
+    /// What the board shows now against what a full redraw with the same selection shows: an
+    /// undo or redo must leave every cell, its highlight and the colour-in-use mark as painting
+    /// by hand would have.
+    /// </summary>
+    private static void AssertBoardAsRedrawn(BoardKit kit)
+    {
+        var c = kit.Game;
+        var layer = kit.Map.Layer(0)!;
+        int w = c.thepic!.Width, h = c.thepic.Height;
+        var before = Enumerable.Range(0, w * h).Select(i => (layer.GetColor(i / h, i % h), layer.GetTile(i / h, i % h))).ToList();
+        var lit = c.highlighted.Select(col => col.ToList()).ToList();
+        c.highlight_active();
+        Assert.Equal(Enumerable.Range(0, w * h).Select(i => (layer.GetColor(i / h, i % h), layer.GetTile(i / h, i % h))), before);
+        Assert.Equal(c.highlighted, lit);
+        bool marked = c.paint_color_InvertPicture_L.Active && c.paint_color_InvertPicture_L.Picture == c.DONE_overlay_pic;
+        Assert.Equal(c.is_color_complete(c.paint_color_index), marked);
+    }
+
+    [Fact]
+    public void Undo_and_redo_draw_the_cells_in_the_highlight_of_the_colour_in_use()
+    {
+        using var kit = new BoardKit();
+        var c = kit.Open(BoardKit.Stripes(6, 4));
+        c.DONE_overlay_pic = new Picture(1, 1);
+        Int2 a = kit.CellOf(s => s == 0);
+        c.do_select_color(0);
+        kit.TapCell(a.x, a.y);
+        c.undo_stroke(); // the cell of the colour in use, unpainted again: grey, not white
+        AssertBoardAsRedrawn(kit);
+
+        c.do_select_color(1);
+        kit.TapCell(a.x, a.y); // wrong
+        c.undo_stroke();
+        c.do_select_color(0);
+        c.redo_stroke(); // wrong again, but its colour is the one in use: grey, not red
+        AssertBoardAsRedrawn(kit);
+    }
+
+    [Fact]
+    public void Undo_that_finishes_a_colour_not_in_use_leaves_the_indicator_of_the_colour_in_use_unmarked()
+    {
+        using var kit = new BoardKit();
+        var c = kit.Open(BoardKit.Stripes(6, 4));
+        c.DONE_overlay_pic = new Picture(1, 1);
+        c.do_select_color(0);
+        var cells = Enumerable.Range(0, 24).Select(i => new Int2(i / 4, i % 4)).Where(p => c.solution_colorID_as_paletteindexes[p.x][p.y] == 0).ToList();
+        foreach (var p in cells) kit.TapCell(p.x, p.y);
+        Assert.True(c.is_color_complete(0));
+        c.do_select_color(1);
+        kit.TapCell(cells[0].x, cells[0].y); // spoils colour 0
+        c.undo_stroke(); // colour 0 finished again, colour 1 still in use
+        Assert.True(c.is_color_complete(0));
+        AssertBoardAsRedrawn(kit);
+
+        c.do_select_color(0);
+        c.undo_stroke(); // the last cell of the colour in use taken back: its mark goes
+        AssertBoardAsRedrawn(kit);
+        BoardInvariants.Check(c);
+    }
+
+    [Fact]
+    public void Start_new_drops_the_history_and_a_view_without_painting_keeps_it_untouched()
+    {
+        using var kit = new BoardKit();
+        var c = kit.Open(BoardKit.Stripes(6, 4));
+        c.do_select_color(1);
+        kit.TapCell(2, 2);
+        kit.TapCell(3, 2);
+        c.undo_stroke();
+
+        foreach (var view in new Action[] { c.show_pic_as_numbers, c.show_pic_as_tilemap })
+        {
+            view();
+            c.undo_stroke();
+            c.redo_stroke();
+            c.redo_stroke();
+            Assert.Equal((1, 1, 1, -1), (c.undo_count, c.redo_count, c.user_colorID_as_paletteindexes[2][2], c.user_colorID_as_paletteindexes[3][2]));
+        }
+        c.show_pic_as_painted();
+        c.redo_stroke();
+        Assert.Equal(1, c.user_colorID_as_paletteindexes[3][2]);
+
+        c.delete_progress();
+        Assert.Equal((0, 0), (c.undo_count, c.redo_count));
+        c.undo_stroke();
+        Assert.All(c.user_colorID_as_paletteindexes.SelectMany(col => col), u => Assert.Equal(-1, u));
     }
 }

@@ -135,6 +135,25 @@ public class BoardScreenTests
     }
 
     [Fact]
+    public void A_drag_released_off_the_board_is_one_stroke_and_the_next_tap_paints()
+    {
+        using var game = OpenBoard(1280, 720);
+        var c = game.Controller;
+        game.Click("DragModeBtn");
+        var off = game.Widget("BoardBar").ScreenRect(1280, 720).Centre; // the panel beside the board
+        Press(game, ScreenOf(game, 2, 2), ScreenOf(game, 4, 2), off);
+        Assert.True(c.therightones[3][2]);
+        int painted = c.rightcount;
+
+        Press(game, ScreenOf(game, 7, 7));
+        Assert.Equal((painted + 1, true), (c.rightcount, c.therightones[7][7]));
+        c.undo_stroke();
+        Assert.Equal((painted, false), (c.rightcount, c.therightones[7][7]));
+        c.undo_stroke();
+        Assert.Equal(0, c.rightcount);
+    }
+
+    [Fact]
     public void The_wheel_over_the_board_zooms_and_the_panel_controls_reach_the_controller()
     {
         using var game = OpenBoard(1280, 720);

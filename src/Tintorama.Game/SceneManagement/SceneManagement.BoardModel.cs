@@ -222,7 +222,7 @@ public partial class SceneManagement
 
         List<List<int>> solution_columns = solution_colorID_as_paletteindexes, user_columns = user_colorID_as_paletteindexes;
         var right_of = taking_over ? new int[palette_length] : null;
-        int right = 0;
+        int right = 0, dropped_hole_marks = 0;
         const int band = 64;
         for (int y0 = 0; y0 < h; y0 += band)
         {
@@ -246,8 +246,15 @@ public partial class SceneManagement
                         continue;
                     }
                     int s = solution[y];
+                    if (s < 0)
+                    {
+                        right_column[y] = false;
+                        user[y] = -1;
+                        dropped_hole_marks++;
+                        continue;
+                    }
                     user[y] = s;
-                    if (s >= 0) right_of![s]++;
+                    right_of![s]++;
                     right++;
                 }
             }
@@ -255,6 +262,7 @@ public partial class SceneManagement
 
         whitecount += holes;
         rightcount += right;
+        warn_of_hole_marks(dropped_hole_marks);
         for (int i = 0; i < palette_length && i < maxcount_by_color.Count; i++) maxcount_by_color[i] += cells_of[i];
         if (right_of is not null)
             for (int i = 0; i < palette_length; i++) usecount_by_color[i] += right_of[i];
@@ -269,6 +277,7 @@ public partial class SceneManagement
         int palette_length = palette_pixels.Length;
         var cells_of = new int[palette_length];
         int white_pixel_cells = 0; // cells whose colour found no palette entry: solution 0
+        int dropped_hole_marks = 0;
         uint white = pixel_bytes(Color.White);
         ReadOnlySpan<uint> source = MemoryMarshal.Cast<byte, uint>(picture.ReadOnlyRgba);
         Span<uint> target = MemoryMarshal.Cast<byte, uint>(thepic!.Rgba);
@@ -310,7 +319,13 @@ public partial class SceneManagement
                     }
                 }
 
-                if (taking_over && right_column[y])
+                if (taking_over && right_column[y] && solution[y] < 0)
+                {
+                    right_column[y] = false;
+                    user[y] = -1;
+                    dropped_hole_marks++;
+                }
+                else if (taking_over && right_column[y])
                 {
                     int s = solution[y];
                     user[y] = s;
@@ -337,6 +352,16 @@ public partial class SceneManagement
 
         for (int i = 0; i < palette_length && i < maxcount_by_color.Count; i++) maxcount_by_color[i] += cells_of[i];
         if (white_pixel_cells > 0 && maxcount_by_color.Count > 0) maxcount_by_color[0] += white_pixel_cells;
+        warn_of_hole_marks(dropped_hole_marks);
+    }
+
+    /// <summary>
+    /// A hole is never painted, so a saved mark on one can only be damage: counted, it would
+    /// push the right cells past the paintable ones and the percentage past 100.
+    /// </summary>
+    private void warn_of_hole_marks(int dropped)
+    {
+        if (dropped > 0) Log.Warning("saved grid marks holes as painted, marks dropped: " + dropped);
     }
 
     /// <summary>A colour as the four bytes a picture stores, as <see cref="Picture.SetPixel"/> writes it.</summary>

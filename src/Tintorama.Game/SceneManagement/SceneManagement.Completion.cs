@@ -18,6 +18,8 @@ public partial class SceneManagement
     public static int completion_percent(int right, int paintable)
     {
         int p = paintable == 0 ? 0 : (int)((long)right * 100 / paintable);
+        // more right cells than the board has can only come of damage; the text stays a share
+        if (p > 100) p = 100;
         if (right >= 1 && p <= 0) p = 1;
         else if (p == 100 && right < paintable) p = 99;
         return p;
@@ -34,8 +36,11 @@ public partial class SceneManagement
         completion_shown_percent = percent;
     }
 
-    /// <summary>Starts the star of a finished colour and marks the colour in use as finished.</summary>
-    private void send_paint_color_stars_and_DONE_sign()
+    /// <summary>
+    /// Starts the star of a finished colour, and marks the indicator when the finished colour
+    /// is the one in use: an undo can finish a colour the player is not painting with.
+    /// </summary>
+    private void send_paint_color_stars_and_DONE_sign(int theindex)
     {
         foreach (var star in new[] { PaintColor_StarCentre_P, PaintColor_StarCentre_L })
         {
@@ -47,11 +52,25 @@ public partial class SceneManagement
         pc_star_active = true;
         pc_star_step = pc_star_steps;
         play_sound(sound_colour_done);
-        flash_cells_left(paint_color_index);
+        flash_cells_left(theindex);
+        if (theindex == paint_color_index) show_selected_colour_mark();
+    }
+
+    /// <summary>
+    /// The overlay of the colour-in-use indicator, both twins: the finished mark while the
+    /// colour is complete, else the light number of a dark colour, else nothing.
+    /// </summary>
+    private void show_selected_colour_mark()
+    {
+        if (paint_color_index < 0 || paint_color_index >= palette.Count) return;
+        int n = paint_color_index + 1;
+        bool dark = is_dark_color(palette[paint_color_index]) && n < pics_inverted_numbers.Count;
+        bool complete = paint_color_index < usecount_by_color.Count && paint_color_index < maxcount_by_color.Count && is_color_complete(paint_color_index);
         foreach (var overlay in new[] { paint_color_InvertPicture_L, paint_color_InvertPicture_P })
         {
-            overlay.Picture = DONE_overlay_pic;
-            overlay.SetActive(true);
+            if (complete) overlay.Picture = DONE_overlay_pic;
+            else if (dark) overlay.Picture = pics_inverted_numbers[n];
+            overlay.SetActive(complete || dark);
         }
     }
 

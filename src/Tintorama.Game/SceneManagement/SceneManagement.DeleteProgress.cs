@@ -41,6 +41,8 @@ public partial class SceneManagement
         user_colorID_as_paletteindexes = Enumerable.Range(0, w).Select(_ => Enumerable.Repeat(-1, h).ToList()).ToList();
         therightones = Enumerable.Range(0, w).Select(_ => Enumerable.Repeat(false, h).ToList()).ToList();
         for (int i = 0; i < usecount_by_color.Count; i++) usecount_by_color[i] = 0;
+        // a stroke of the old board would bring its colours back onto the cleared one
+        forget_strokes();
         hide_deletewarning();
         set_all_palette_numberpics();
         update_colorpalette();

@@ -21,6 +21,16 @@ public partial class SceneManagement
     }
 
     /// <summary>
+    /// A drag let go off the board: no click follows to end it, so its stroke ends here and
+    /// the next tap on the board is not taken for that click and swallowed.
+    /// </summary>
+    public void drag_released_off_board()
+    {
+        ignore_next_click_due_to_drag = false;
+        end_stroke();
+    }
+
+    /// <summary>
     /// A pan that ignores the drag mode, for the desktop's right- and middle-button drags;
     /// it releases no click, so nothing is marked to be swallowed.
     /// </summary>

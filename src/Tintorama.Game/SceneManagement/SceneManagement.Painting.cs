@@ -34,7 +34,14 @@ public partial class SceneManagement
     }
 
     /// <summary>The painting rule for one map cell; cells outside the board, holes and other views change nothing.</summary>
-    public void paint_cell(int x, int y)
+    public void paint_cell(int x, int y) => paint_cell_with(x, y, paint_color_index);
+
+    /// <summary>
+    /// The painting rule with a given colour (−1 unpaints). Undo and redo put a stroke's
+    /// colours back through here while the colour in use stays selected, so the cells keep
+    /// the highlight of the colour in use.
+    /// </summary>
+    private void paint_cell_with(int x, int y, int colour)
     {
         if (paintmode != "painting") return;
         if (x < 0 || x >= max_x || y < 0 || y >= max_y) return;
@@ -64,13 +71,13 @@ public partial class SceneManagement
             note_unsaved_change();
             update_completion_text();
         }
-        if (user[x][y] != paint_color_index) note_for_undo(x, y, user[x][y]);
-        user[x][y] = paint_color_index;
+        if (user[x][y] != colour) note_for_undo(x, y, user[x][y]);
+        user[x][y] = colour;
         update_pictile(x, y);
-        if (!replaying_stroke) play_sound(paint_color_index == s ? sound_right : sound_wrong);
-        if (paint_color_index != s) return;
+        if (!replaying_stroke) play_sound(colour == s ? sound_right : sound_wrong);
+        if (colour != s) return;
 
-        check_for_colorcompletion(paint_color_index, 1);
+        check_for_colorcompletion(colour, 1);
         therightones[x][y] = true;
         rightcount++;
         note_unsaved_change();
@@ -157,10 +164,27 @@ public partial class SceneManagement
         }
         if (increment != 0 && u == m)
         {
-            send_paint_color_stars_and_DONE_sign();
+            send_paint_color_stars_and_DONE_sign(theindex);
             update_colorpalette();
+            redraw_button_off_page(theindex);
         }
-        else if (increment < 0 && u - increment == m) update_colorpalette();
+        else if (increment < 0 && u - increment == m)
+        {
+            update_colorpalette();
+            redraw_button_off_page(theindex);
+            // an undo can take back the last cell of the colour in use
+            if (theindex == paint_color_index) show_selected_colour_mark();
+        }
+    }
+
+    /// <summary>
+    /// The strip holds every button, and a page turn only slides it: a colour finished or
+    /// spoiled off the page shown (picked with a key, spoiled with another colour, or by an
+    /// undo) needs its own button redrawn, or its page would come in with a stale mark.
+    /// </summary>
+    private void redraw_button_off_page(int theindex)
+    {
+        if (theindex < palette_first_showing || theindex >= palette_first_showing + palette_page_size) set_one_palette_pic(theindex);
     }
 
     /// <summary>True when every paintable cell is right; then the burst starts and the board is saved.</summary>

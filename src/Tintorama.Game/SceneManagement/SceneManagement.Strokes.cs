@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tintorama.Platform;
 
 namespace Tintorama.Game;
 
@@ -50,6 +51,8 @@ public partial class SceneManagement
     /// <summary>Takes the last stroke back: each of its cells gets the colour it had before, last cell first.</summary>
     public void undo_stroke()
     {
+        // where painting is off, so is taking it back: the history stays for the painting view
+        if (paintmode != "painting") return;
         end_stroke();
         if (undo_strokes.Last?.Value is not { } stroke) return;
         undo_strokes.RemoveLast();
@@ -59,6 +62,7 @@ public partial class SceneManagement
     /// <summary>Paints the last undone stroke again.</summary>
     public void redo_stroke()
     {
+        if (paintmode != "painting") return;
         end_stroke();
         if (!redo_strokes.TryPop(out var stroke)) return;
         undo_strokes.AddLast(replay(stroke, backwards: false));
@@ -71,7 +75,6 @@ public partial class SceneManagement
     private List<(Int2 cell, int before)> replay(List<(Int2 cell, int before)> stroke, bool backwards)
     {
         var inverse = new List<(Int2 cell, int before)>(stroke.Count);
-        int chosen = paint_color_index;
         bool forbid = forbid_late_error;
         replaying_stroke = true;
         // An undo may have to take a right cell back, whatever the rule for late errors says.
@@ -82,15 +85,13 @@ public partial class SceneManagement
             {
                 var (cell, colour) = stroke[backwards ? stroke.Count - 1 - i : i];
                 inverse.Add((cell, user_colorID_as_paletteindexes[cell.x][cell.y]));
-                paint_color_index = colour;
-                paint_cell(cell.x, cell.y);
+                paint_cell_with(cell.x, cell.y, colour);
             }
         }
         finally
         {
             replaying_stroke = false;
             forbid_late_error = forbid;
-            paint_color_index = chosen;
         }
         if (backwards) inverse.Reverse();
         return inverse;
@@ -109,11 +110,25 @@ public partial class SceneManagement
         Vector2 from = TheCamera.ScreenToWorld(pointer - thedirection, screen.Width, screen.Height);
         Vector2 to = TheCamera.ScreenToWorld(pointer, screen.Width, screen.Height);
         List<Int2> cells = CellLine.Between(from, to);
+        var (low, high) = cells_in_view();
         // The first cell was painted by the move before (or the press); paint it only on the first move.
         for (int i = open_stroke is null ? 0 : 1; i < cells.Count; i++)
         {
-            clicked_tile_coords = cells[i];
-            paint_cell(cells[i].x, cells[i].y);
+            var cell = cells[i];
+            // past the edge of the board's view the pointer is over cells the player cannot see
+            if (cell.x < low.x || cell.x > high.x || cell.y < low.y || cell.y > high.y) continue;
+            clicked_tile_coords = cell;
+            paint_cell(cell.x, cell.y);
         }
+    }
+
+    /// <summary>The lowest and highest cell the board's view shows, whole or in part.</summary>
+    private (Int2 low, Int2 high) cells_in_view()
+    {
+        var screen = Engine.Screen;
+        PixelRect view = TheCamera.ViewRect(screen.Width, screen.Height);
+        Vector2 a = TheCamera.ScreenToWorld(new Vector2(view.X, view.Y), screen.Width, screen.Height);
+        Vector2 b = TheCamera.ScreenToWorld(new Vector2(view.Right, view.Top), screen.Width, screen.Height);
+        return (new Int2((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y)), new Int2((int)MathF.Ceiling(b.X) - 1, (int)MathF.Ceiling(b.Y) - 1));
     }
 }
