@@ -14,7 +14,7 @@ namespace Tintorama.Scene.Tests;
 internal sealed class PaintingReference
 {
     // The looks of a cell still to paint. Should the board's colours change on purpose, they change here.
-    public static readonly Color Grey = new(0.8f, 0.8f, 0.8f, 1f), White = new(1f, 1f, 1f, 1f), Red = new(1f, 0f, 0f, 1f);
+    public static readonly Color Grey = new(0.8f, 0.8f, 0.8f, 1f), White = new(1f, 1f, 1f, 1f), Red = new(1f, 0.45f, 0.42f, 1f);
     public static readonly Int2 HoleTile = new(0, 0), OverlayTile = new(0, 71);
 
     public readonly Int2 Id;
