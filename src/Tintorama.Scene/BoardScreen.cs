@@ -28,6 +28,7 @@ public static class BoardScreen
         SetLayoutValues(kit.Controller);
         var group = root.Add(new Widget(t.Group("UI")));
         Board(kit, group, t);
+        FinishCard.Build(kit, group, t);
         ExportControl.Notice(kit, group, t);
         // PERF: the viewport is asked every frame and at every tap; the two boards are looked up once.
         Widget? landscape = null, portrait = null;

@@ -79,11 +79,13 @@ public sealed class PictureLibrary
     {
         var pictures = new List<Picture>[CollectionCount];
         c.DB_image_tags = [];
+        c.DB_image_titles = [];
         for (int i = 0; i < CollectionCount; i++)
         {
             var entries = i < Collections.Count ? Collections[i].Entries : [];
             pictures[i] = [.. entries.Select(e => e.Picture)];
             c.DB_image_tags.Add([.. entries.Select(e => e.Tags)]);
+            c.DB_image_titles.Add([.. entries.Select(e => e.Title)]);
         }
         (c.DB_images_01, c.DB_images_02, c.DB_images_03, c.DB_images_04, c.DB_images_05, c.DB_images_06) =
             (pictures[0], pictures[1], pictures[2], pictures[3], pictures[4], pictures[5]);

@@ -26,6 +26,7 @@ public partial class SceneManagement
         if (any_palette_to_move) palette_slide_step();
         if (find_next_flash > 0) find_next_flash_step();
         if (export_notice_frames > 0) export_notice_step();
+        count_painting_time();
 
         int touches = Engine.Input.TouchCount;
         if (touches == 2)

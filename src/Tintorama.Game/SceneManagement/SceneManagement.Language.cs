@@ -66,6 +66,7 @@ public partial class SceneManagement
         Help1_Image_P.Picture = Help1_Images_P[l == 1 ? 1 : 0];
         Credits_Text.Text = CreditsTexts.For(l, support_contact);
         show_language_marks();
+        relabel_import_notice();
         refresh_layout();
     }
 

@@ -91,6 +91,7 @@ public partial class SceneManagement
         save_2dim_bool_and_donecounts_and_colourdepth(filtered_image_chosen_translated_to_DB, therightones, whitecount,
             (int)Selected_ColourDepthSlider.Value);
         PlayerPrefs.Flush();
+        painting_times.Save();
     }
 
     /// <summary>

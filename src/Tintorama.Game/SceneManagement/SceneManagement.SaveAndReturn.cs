@@ -10,6 +10,7 @@ public partial class SceneManagement
     private void save_and_return_from_game()
     {
         save_progress();
+        hide_finish_card();
         canvasmode = "choice";
         ProcessingOverlayPanel_L.SetActive(false);
         ProcessingOverlayPanel_P.SetActive(false);
