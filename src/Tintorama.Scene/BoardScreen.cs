@@ -104,9 +104,9 @@ public static class BoardScreen
         Views(kit, bar, t, Placement.At(0.02f, 0.04f, 0.14f, 0.46f));
         DragMode(kit, bar, t, Placement.At(0.17f, 0.04f, 0.23f, 0.46f));
         Camera(kit, bar, t, Placement.At(0.41f, 0.04f, 0.22f, 0.46f));
-        kit.Button(bar, t.N("ClearMisclicksBtn"), Placement.At(0.635f, 0.06f, 0.15f, 0.42f), nameof(SceneManagement.clear_any_reds),
+        kit.Button(bar, t.N("ClearMisclicksBtn"), Placement.At(0.635f, 0.06f, 0.16f, 0.42f), nameof(SceneManagement.clear_any_reds),
             captionName: t.N("ClearMisclicksBtn_Text"), style: ButtonStyle.Secondary, fontSize: Theme.Small);
-        kit.Button(bar, t.N("SaveNExitBtn"), Placement.At(0.795f, 0.06f, 0.19f, 0.42f), nameof(SceneManagement.return_from_game),
+        kit.Button(bar, t.N("SaveNExitBtn"), Placement.At(0.80f, 0.06f, 0.185f, 0.42f), nameof(SceneManagement.return_from_game),
             captionName: t.N("SaveNExitBtn_Text"), style: ButtonStyle.Accent, fontSize: Theme.Small);
     }
 

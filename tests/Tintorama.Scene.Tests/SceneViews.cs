@@ -18,6 +18,7 @@ internal static class SceneViews
             c.hide_ChooseLanguagePanel();
             c.hide_SettingsPanel();
             c.hide_SupportPanel();
+            c.hide_finish_card();
         }
         yield return ("menu", Menu);
         yield return ("language chooser", () => { Menu(); c.show_ChooseLanguagePanel(); });
@@ -101,6 +102,20 @@ internal static class SceneViews
         }
         );
         yield return ("board, cell styles", () => { c.canvasmode = "game"; c.set_orientation(true); c.show_tilechoices_panel(); });
+        // The card of a finished picture, with a long name and the widest figures it can show.
+        yield return ("board, finished", () =>
+        {
+            OpenFullPalette(game);
+            int right = c.rightcount;
+            c.rightcount = c.totalspots - c.whitecount;
+            c.show_finish_card();
+            c.rightcount = right;
+            c.FinishName_L.Text = c.FinishName_P.Text = SceneManagement.to_display_case("Great spotted woodpecker on a branch");
+            c.FinishStats_L.Text = c.FinishStats_P.Text = c.finish_stats_text(96, 96, 64, 36_000);
+            c.FinishNextBtn_L.SetActive(true);
+            c.FinishNextBtn_P.SetActive(true);
+        }
+        );
     }
 
     /// <summary>

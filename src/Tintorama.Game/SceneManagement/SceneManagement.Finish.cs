@@ -63,7 +63,7 @@ public partial class SceneManagement
     }
 
     /// <summary>The burst has ended on a finished picture: the picture on its own and the card over the board.</summary>
-    private void show_finish_card()
+    public void show_finish_card()
     {
         if (canvasmode != "game" || !picture_is_done()) return;
         painting_times.Save();
@@ -89,7 +89,7 @@ public partial class SceneManagement
     }
 
     /// <summary>The finish card goes (a board opens, or the player leaves).</summary>
-    private void hide_finish_card()
+    public void hide_finish_card()
     {
         finish_card_shown = false;
         FinishPanel_L?.SetActive(false);
