@@ -109,6 +109,9 @@ public sealed class EngineContext
     public TileMap TileMap { get; } = new();
     public ILog Log { get; }
     public IFileSystem Files { get; }
+
+    /// <summary>The game's font for pictures written out; null where the host has none (tests).</summary>
+    public ITextPainter? TextPainter { get; set; }
 }
 
 /// <summary>
