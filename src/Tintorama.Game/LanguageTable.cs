@@ -27,6 +27,7 @@ public static class LanguageTable
         ("Main menu", "CreditsBtn_Text", credits_caption),
         ("Help screen", "BrowseHelpText", ["BROWSING IMAGES:", "DURCHSUCHEN VON BILDERN:", "EXAMINAR IMÁGENES:", "NAVIGATION D'IMAGES:", "SFOGLIARE LE IMMAGINI:", "ПРОСМОТР ИЗОБРАЖЕНИЙ:", "NAVEGANDO PELAS IMAGENS:"]),
         ("Help screen", "PaintHelpText", ["PAINTING IMAGES:", "BILDER MALEN:", "PINTANDO IMÁGENES:", "PEINTURE D'IMAGES:", "DIPINGERE LE IMMAGINI:", "РАСКРАШИВАНИЕ ИЗОБРАЖЕНИЙ:", "PINTANDO IMAGENS:"]),
+        ("Help screen", "KeysHelpText", ["KEYS AND MOUSE ON THE BOARD:", "TASTEN UND MAUS AUF DEM BRETT:", "TECLAS Y RATÓN EN EL TABLERO:", "TOUCHES ET SOURIS SUR LE PLATEAU:", "TASTI E MOUSE SUL TABELLONE:", "КЛАВИШИ И МЫШЬ НА ПОЛЕ:", "TECLAS E MOUSE NO TABULEIRO:"]),
         ("Help screen", "HelpBackBtn_Text", ["BACK", "ZURÜCK", "VOLVER", "RETOUR", "INDIETRO", "назад", "VOLTAR"]),
         ("Chooser screen", "ChooseOne_Text", ["FILTER BY CATEGORY AND CHOOSE AN IMAGE", "WäHLE KRITERIEN, DANN WäHLE EIN BILD", "FILTRA POR CATEGORÍA Y ELIGE UNA IMAGEN", "FILTREZ PAR CATÉGORIE ET CHOISISSEZ UNE IMAGE", "FILTRA PER CATEGORIA E SCEGLI UN'IMMAGINE", "ВЫБЕРИТЕ КАТЕГОРИЮ, ЗАТЕМ ИЗОБРАЖЕНИЕ", "FILTRE POR CATEGORIA E ESCOLHA UMA IMAGEM"]),
         ("Chooser screen", "categoryheader", ["CATEGORY FILTER:", "KATEGORIEN:", "FILTRO DE CATEGORÍA:", "FILTRE PAR CATÉGORIE:", "FILTRO CATEGORIA:", "ФИЛЬТР КАТЕГОРИИ:", "FILTRO DE CATEGORIA:"]),

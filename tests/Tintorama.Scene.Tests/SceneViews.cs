@@ -25,6 +25,7 @@ internal static class SceneViews
         yield return ("settings", () => { Menu(); c.menu_OPTIONS_clicked(); c.set_fullscreen(true, false); c.set_sound_muted(true, false); c.set_symbols(true, false); c.set_gap_free_drawing(true, false); });
         yield return ("support", () => { Menu(); c.support_clicked(); });
         yield return ("help", () => { Menu(); c.menu_HELP_clicked(); });
+        yield return ("help, keys page", () => { Menu(); c.menu_HELP_clicked(); c.help_next_page(); });
         yield return ("credits", c.menu_CREDITS_clicked);
         yield return ("chooser", () => Chooser(c));
         yield return ("chooser, a new picture chosen", () => Choose(c, started: false));
