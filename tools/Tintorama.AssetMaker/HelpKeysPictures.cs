@@ -175,29 +175,29 @@ internal static class HelpKeysPictures
         switch (row.Cap)
         {
             case Cap.Keys:
-            {
-                float x = left;
-                foreach (string key in row.Keys)
                 {
-                    float kw = KeyWidth(art, key, capHeight);
-                    KeyCap(c, art, key, x, mid - capHeight / 2, kw, capHeight);
-                    x += kw + 10;
+                    float x = left;
+                    foreach (string key in row.Keys)
+                    {
+                        float kw = KeyWidth(art, key, capHeight);
+                        KeyCap(c, art, key, x, mid - capHeight / 2, kw, capHeight);
+                        x += kw + 10;
+                    }
+                    break;
                 }
-                break;
-            }
             case Cap.Arrows:
-            {
-                float s = capHeight * 0.72f, x = left;
-                (float, float)[] directions = [(-1, 0), (0, -1), (0, 1), (1, 0)];
-                foreach (var (dx, dy) in directions)
                 {
-                    KeyCap(c, art, "", x, mid - s / 2, s, s);
-                    float cx = x + s / 2, cy = mid;
-                    c.Fill(Icons.Arrow(cx - dx * s * 0.22f, cy - dy * s * 0.22f, cx + dx * s * 0.26f, cy + dy * s * 0.26f, s * 0.1f, s * 0.22f), Theme.TealDark);
-                    x += s + 8;
+                    float s = capHeight * 0.72f, x = left;
+                    (float, float)[] directions = [(-1, 0), (0, -1), (0, 1), (1, 0)];
+                    foreach (var (dx, dy) in directions)
+                    {
+                        KeyCap(c, art, "", x, mid - s / 2, s, s);
+                        float cx = x + s / 2, cy = mid;
+                        c.Fill(Icons.Arrow(cx - dx * s * 0.22f, cy - dy * s * 0.22f, cx + dx * s * 0.26f, cy + dy * s * 0.26f, s * 0.1f, s * 0.22f), Theme.TealDark);
+                        x += s + 8;
+                    }
+                    break;
                 }
-                break;
-            }
             case Cap.Click:
                 Icons.Hand(c, left + capHeight * 0.6f, mid - capHeight * 0.15f, capHeight / 70f, -20f);
                 break;
@@ -209,18 +209,18 @@ internal static class HelpKeysPictures
                 Icons.Mouse(c, left + capHeight * 0.45f, mid, capHeight * 0.95f, Theme.Teal);
                 break;
             case Cap.PaletteWheel:
-            {
-                Icons.Mouse(c, left + capHeight * 0.45f, mid, capHeight * 0.95f, Theme.Teal);
-                // three swatches beside the mouse: the palette strip
-                string[] swatches = ["#FF9A3C", "#8ED6F5", "#FFD84A"];
-                for (int k = 0; k < swatches.Length; k++)
                 {
-                    var box = new RoundRect(left + capHeight * 1.25f + k * capHeight * 0.62f, mid - capHeight * 0.27f, capHeight * 0.54f, capHeight * 0.54f, 7);
-                    c.Fill(box, Rgba.Hex(swatches[k]));
-                    c.Fill(box.Outline(0.8f), Rgba.Black.WithAlpha(0.2f));
+                    Icons.Mouse(c, left + capHeight * 0.45f, mid, capHeight * 0.95f, Theme.Teal);
+                    // three swatches beside the mouse: the palette strip
+                    string[] swatches = ["#FF9A3C", "#8ED6F5", "#FFD84A"];
+                    for (int k = 0; k < swatches.Length; k++)
+                    {
+                        var box = new RoundRect(left + capHeight * 1.25f + k * capHeight * 0.62f, mid - capHeight * 0.27f, capHeight * 0.54f, capHeight * 0.54f, 7);
+                        c.Fill(box, Rgba.Hex(swatches[k]));
+                        c.Fill(box.Outline(0.8f), Rgba.Black.WithAlpha(0.2f));
+                    }
+                    break;
                 }
-                break;
-            }
         }
     }
 
