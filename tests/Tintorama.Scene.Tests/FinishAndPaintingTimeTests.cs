@@ -89,6 +89,24 @@ public sealed class FinishAndPaintingTimeTests
         Assert.Null(c.next_unfinished_picture());
     }
 
+    [Fact]
+    public void The_finish_card_goes_when_the_picture_is_started_over_under_it()
+    {
+        using var game = new HeadlessScene();
+        game.Frames(1);
+        OpenSmallBoard(game);
+        var c = game.Controller;
+        c.rightcount = c.totalspots - c.whitecount;
+        c.show_finish_card();
+        Assert.True(c.FinishPanel_L.ActiveInHierarchy);
+        Assert.Equal("3 × 2  ·  COLORS: 2  ·  TIME: 0:00", c.FinishStats_L.Text);
+
+        c.click_on_delete_progress();
+        c.delete_progress();
+        game.Frames(1);
+        Assert.False(c.finish_card_shown || c.FinishPanel_L.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(0, "0:00")]
     [InlineData(59.9, "0:59")]

@@ -53,6 +53,8 @@ public partial class SceneManagement
     /// <summary>One pass of the painting clock: counts while a board is open, unfinished, and its window in use.</summary>
     private void count_painting_time()
     {
+        // the picture is no longer finished (started over from the panel): back to the board
+        if (finish_card_shown && !picture_is_done()) hide_finish_card();
         float now = Engine.Clock.Time, last = painting_time_last;
         painting_time_last = now;
         if (last < 0f || canvasmode != "game" || sequence_index > 0 || finish_card_shown || !Engine.Application.Focused) return;
