@@ -30,7 +30,7 @@ public sealed class FinishScriptTests
             }
         }
         // the card waits for the burst to end
-        script.AppendLine($"dump {data.File("burst-ui.json")}\nwait 60\ndump {data.File("finish-ui.json")}");
+        script.AppendLine($"dump {data.File("burst-ui.json")}\nwait 60\ndump {data.File("finish-ui.json")}\nstate {data.File("finish.json")}");
         script.AppendLine($"click FinishNextBtn_L\nwait 45\nstate {data.File("next.json")}\ndump {data.File("next-ui.json")}");
         var run = PaletteScriptTests.Play(data, script.ToString());
         Assert.True(run.ExitCode == 0, run.Stderr);
@@ -40,6 +40,7 @@ public sealed class FinishScriptTests
         Assert.Equal(CatalogueName(0, 0).ToUpperInvariant(), finish["FinishName_L"].Text);
         Assert.StartsWith("32 × 32  ·  COLORS: 2  ·  TIME: ", finish["FinishStats_L"].Text);
         Assert.Contains("FinishNextBtn_L", finish.Keys);
+        Assert.True(PaletteScriptTests.Json(data.File("finish.json")).GetProperty("finish_card_shown").GetBoolean());
         // the picture alone covers the board, which no longer shows
         Assert.Contains("FinishPicture_L", finish.Keys);
 
@@ -48,6 +49,7 @@ public sealed class FinishScriptTests
         Assert.Equal(0, next.GetProperty("sequence_index").GetInt32());
         Assert.NotEqual([0, 0], next.GetProperty("selected").EnumerateArray().Select(e => e.GetInt32()));
         Assert.Equal("0% DONE", next.GetProperty("completion_text").GetString());
+        Assert.False(next.GetProperty("finish_card_shown").GetBoolean());
         Assert.DoesNotContain("FinishPanel_L", PaletteScriptTests.Shown(data.File("next-ui.json")).Keys);
 
         // the time painted on the first picture is kept in its own file, not in the preferences
