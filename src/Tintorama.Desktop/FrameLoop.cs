@@ -73,6 +73,9 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
             _engine.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
             _engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
             _engine.Clock.Time = (float)Raylib.GetTime();
+            // A script plays in the player's place, so its window counts as the one in use
+            // (under Xvfb without a window manager no window ever gets the focus).
+            _engine.Application.Focused = _script is not null || Raylib.IsWindowFocused();
             RawInput input = _script?.NextInput(this) ?? _live.TakeFrame();
             if (_script?.Failure is { } failure)
             {

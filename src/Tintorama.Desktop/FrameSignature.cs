@@ -43,6 +43,7 @@ internal static class FrameSignature
                 hash.Add(text.Align);
                 hash.Add(text.Wrap);
                 hash.Add(text.Bold);
+                hash.Add(text.Backing);
                 break;
             case ImageWidget image:
                 hash.Add(image.Picture);

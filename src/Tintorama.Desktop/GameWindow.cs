@@ -39,6 +39,7 @@ internal static class GameWindow
         {
             var renderer = new WidgetRenderer(fonts, textures, shapes);
             EngineContext engine = scene.Engine;
+            engine.TextPainter = new FontTextPainter(assets.RegularFontPath, assets.BoldFontPath);
             // The game's code is compiled in the background while the menu shows, the board's
             // first: the first board opening would otherwise spend its frames compiling.
             var warmUp = new CodeWarmUp([typeof(SceneManagement).Assembly, typeof(TileMap).Assembly, typeof(GameScene).Assembly, typeof(GameWindow).Assembly]);

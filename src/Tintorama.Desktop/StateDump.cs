@@ -70,6 +70,7 @@ internal static class StateDump
         json.WriteBoolean("stars_active", game.stars_active);
         json.WriteBoolean("burst_shown", (game.StarCentre_L?.ActiveInHierarchy ?? false) || (game.StarCentre_P?.ActiveInHierarchy ?? false));
         json.WriteBoolean("delete_warning_shown", (game.DeleteWarningPanel_L?.ActiveInHierarchy ?? false) || (game.DeleteWarningPanel_P?.ActiveInHierarchy ?? false));
+        json.WriteBoolean("finish_card_shown", game.finish_card_shown);
         json.WriteStartArray("cells_left");
         for (int i = 0; i < game.palette.Count && i < game.maxcount_by_color.Count && i < game.usecount_by_color.Count; i++)
             json.WriteNumberValue(game.maxcount_by_color[i] - game.usecount_by_color[i]);

@@ -233,9 +233,17 @@ internal sealed class WidgetRenderer
         }
     }
 
+    /// <summary>Corner roundness of a text's backing plate.</summary>
+    private const float PlateRadius = 0.5f;
+
     private void DrawText(TextWidget widget, Rectangle rect)
     {
         if (string.IsNullOrEmpty(widget.Text)) return;
+        if (widget.Backing.a > 0f)
+        {
+            RColor plate = ToRaylib(widget.Backing);
+            DrawPlainRect(rect, PlateRadius, plate, plate);
+        }
         // Captions keep their colour when their button lights up or darkens: a white label
         // turning grey reads as disabled.
         RColor color = ToRaylib(widget.Color);

@@ -35,6 +35,9 @@ public sealed class Application
 
     /// <summary>Asks the host to end the application after the current frame.</summary>
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Whether the window has the keyboard focus (the player is at it); the host sets it every frame.</summary>
+    public bool Focused { get; set; } = true;
 }
 
 /// <summary>
@@ -106,6 +109,9 @@ public sealed class EngineContext
     public TileMap TileMap { get; } = new();
     public ILog Log { get; }
     public IFileSystem Files { get; }
+
+    /// <summary>The game's font for pictures written out; null where the host has none (tests).</summary>
+    public ITextPainter? TextPainter { get; set; }
 }
 
 /// <summary>

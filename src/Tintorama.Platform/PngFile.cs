@@ -56,4 +56,60 @@ public static class PngFile
         (width, height) = ((int)w, (int)h);
         return true;
     }
+
+    /// <summary>
+    /// The PNG with its print resolution recorded (a pHYs chunk right after the header), so
+    /// that a page of pixels prints at its size: 150 dots per inch make 1240 pixels 21 cm.
+    /// </summary>
+    /// <exception cref="ArgumentException">as <see cref="Encode(int, int, ReadOnlySpan{byte})"/>, or a resolution that is not positive.</exception>
+    public static byte[] Encode(int width, int height, ReadOnlySpan<byte> topDownRgba, double dotsPerInch)
+    {
+        if (!(dotsPerInch > 0) || double.IsInfinity(dotsPerInch)) throw new ArgumentException($"{dotsPerInch} is not a resolution");
+        byte[] png = Encode(width, height, topDownRgba);
+        uint perMetre = (uint)Math.Round(dotsPerInch / 0.0254);
+        var chunk = new byte[4 + 4 + 9 + 4];
+        WriteBigEndian(chunk, 0, 9);
+        "pHYs"u8.CopyTo(chunk.AsSpan(4));
+        WriteBigEndian(chunk, 8, perMetre);
+        WriteBigEndian(chunk, 12, perMetre);
+        chunk[16] = 1; // the unit is the metre
+        WriteBigEndian(chunk, 17, Crc32(chunk.AsSpan(4, 4 + 9)));
+        // the signature (8 bytes) and the header chunk (4 + 4 + 13 + 4 bytes) come first
+        const int afterHeader = 8 + 25;
+        var result = new byte[png.Length + chunk.Length];
+        png.AsSpan(0, afterHeader).CopyTo(result);
+        chunk.CopyTo(result, afterHeader);
+        png.AsSpan(afterHeader).CopyTo(result.AsSpan(afterHeader + chunk.Length));
+        return result;
+    }
+
+    private static void WriteBigEndian(byte[] buffer, int at, uint value)
+    {
+        buffer[at] = (byte)(value >> 24);
+        buffer[at + 1] = (byte)(value >> 16);
+        buffer[at + 2] = (byte)(value >> 8);
+        buffer[at + 3] = (byte)value;
+    }
+
+    private static readonly uint[] CrcTable = MakeCrcTable();
+
+    private static uint[] MakeCrcTable()
+    {
+        var table = new uint[256];
+        for (uint n = 0; n < 256; n++)
+        {
+            uint c = n;
+            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+            table[n] = c;
+        }
+        return table;
+    }
+
+    /// <summary>The CRC of a chunk's type and data, as PNG files check them.</summary>
+    public static uint Crc32(ReadOnlySpan<byte> bytes)
+    {
+        uint c = 0xFFFFFFFFu;
+        foreach (byte b in bytes) c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
+        return c ^ 0xFFFFFFFFu;
+    }
 }

@@ -181,6 +181,9 @@ public class TextWidget : Widget
 
     /// <summary>Draws the font's bold face.</summary>
     public bool Bold { get; set; } = true;
+
+    /// <summary>A rounded plate behind the text (clear draws none), for a note that sits over changing colours.</summary>
+    public Color Backing { get; set; } = Color.Clear;
 }
 
 /// <summary>

@@ -28,7 +28,11 @@ public static class BoardScreen
         SetLayoutValues(kit.Controller);
         var group = root.Add(new Widget(t.Group("UI")));
         var frame = Board(kit, group, t);
-        ExportControl.Notice(kit, frame, t);
+        FinishCard.Build(kit, group, t);
+        // Notices sit over the board's frame and above the finish card, so an export from the
+        // card still shows where its files went.
+        var notices = group.Add(new Widget(t.N("BoardNotices")) { Placement = frame.Placement });
+        ExportControl.Notice(kit, notices, t);
         ZoomHint(kit, frame, t);
         // PERF: the viewport is asked every frame and at every tap; the two boards are looked up once.
         Widget? landscape = null, portrait = null;
@@ -115,16 +119,19 @@ public static class BoardScreen
 
     private static void PortraitPanel(SceneKit kit, Widget bar, Twin t)
     {
-        KeptPlaces(kit, bar, t, Placement.At(0.845f, 0.80f, 0.135f, 0.16f), Placement.At(0.02f, 0.55f, 0.35f, 0.41f),
-            Placement.At(0.645f, 0.55f, 0.19f, 0.41f), Placement.At(0.845f, 0.55f, 0.135f, 0.22f));
-        PreviewLabel(kit, bar, t, Placement.At(0.38f, 0.55f, 0.255f, 0.41f));
+        // the completion text across the top right, as large as landscape's; the colour in use beneath it
+        KeptPlaces(kit, bar, t, Placement.At(0.38f, 0.80f, 0.60f, 0.16f), Placement.At(0.02f, 0.55f, 0.35f, 0.41f),
+            Placement.At(0.585f, 0.55f, 0.25f, 0.24f), Placement.At(0.845f, 0.55f, 0.135f, 0.22f));
+        PreviewLabel(kit, bar, t, Placement.At(0.38f, 0.55f, 0.195f, 0.24f));
         Views(kit, bar, t, Placement.At(0.02f, 0.04f, 0.14f, 0.46f));
         DragMode(kit, bar, t, Placement.At(0.17f, 0.04f, 0.23f, 0.46f));
         Camera(kit, bar, t, Placement.At(0.41f, 0.04f, 0.22f, 0.46f));
-        kit.Button(bar, t.N("ClearMisclicksBtn"), Placement.At(0.635f, 0.06f, 0.15f, 0.42f), nameof(SceneManagement.clear_any_reds),
+        var clear = kit.Button(bar, t.N("ClearMisclicksBtn"), Placement.At(0.635f, 0.06f, 0.16f, 0.42f), nameof(SceneManagement.clear_any_reds),
             captionName: t.N("ClearMisclicksBtn_Text"), style: ButtonStyle.Secondary, fontSize: Theme.Small);
-        kit.Button(bar, t.N("SaveNExitBtn"), Placement.At(0.795f, 0.06f, 0.19f, 0.42f), nameof(SceneManagement.return_from_game),
+        var save = kit.Button(bar, t.N("SaveNExitBtn"), Placement.At(0.80f, 0.06f, 0.185f, 0.42f), nameof(SceneManagement.return_from_game),
             captionName: t.N("SaveNExitBtn_Text"), style: ButtonStyle.Accent, fontSize: Theme.Small);
+        // neighbours in one row: their captions at one size
+        kit.SameSize(Theme.Small, [(TextWidget)clear.Children[0], (TextWidget)save.Children[0]]);
     }
 
     /// <summary>Room for the completion text, the palette strip, the colour in use and the cell-style button.</summary>
@@ -133,9 +140,10 @@ public static class BoardScreen
         bar.Add(new Widget(t.N("CompletionPlace")) { Placement = completion });
         kit.Card(bar, t.N("PalettePlace"), palette, Theme.Soft, 0.06f, outline: false);
         var use = bar.Add(new Widget(t.N("ColorInUsePlace")) { Placement = inUse });
-        var label = kit.Label(use, t.N("ColorInUse_Text"), Placement.At(0f, 0f, 0.66f, 1f), Theme.Small, Theme.InkSoft, TextAlign.Left);
+        // portrait's place is narrow: the swatch takes a larger share of it, to stand as large as landscape's
+        var label = kit.Label(use, t.N("ColorInUse_Text"), t.Pick(Placement.At(0f, 0f, 0.66f, 1f), Placement.At(0f, 0f, 0.56f, 1f)), Theme.Small, Theme.InkSoft, TextAlign.Left);
         label.Wrap = true;
-        kit.Card(use, t.N("ColorInUseSwatch"), Placement.At(0.70f, 0.05f, 0.30f, 0.90f), Theme.Card, 0.2f).AspectRatio = 1f;
+        kit.Card(use, t.N("ColorInUseSwatch"), t.Pick(Placement.At(0.70f, 0.05f, 0.30f, 0.90f), Placement.At(0.59f, 0.04f, 0.41f, 0.92f)), Theme.Card, 0.2f).AspectRatio = 1f;
         bar.Add(new Widget(t.N("CellStylePlace")) { Placement = style });
     }
 
@@ -145,6 +153,7 @@ public static class BoardScreen
         var control = kit.Button(bar, t.N("DragModeBtn"), at, nameof(SceneManagement.switch_drag_mode), style: ButtonStyle.Quiet);
         control.CornerRadius = 0.18f;
         string[] rows = ["DragImage", "DrawContinuous"];
+        var captions = new List<TextWidget>();
         for (int i = 0; i < rows.Length; i++)
         {
             var row = Placement.At(0.03f, 0.52f - i * 0.49f, 0.95f, 0.46f);
@@ -152,8 +161,10 @@ public static class BoardScreen
             var box = kit.Card(line, t.N(rows[i] + "TickBox"), Placement.At(0f, 0.22f, 0.14f, 0.56f), Theme.Card, 0.3f);
             box.AspectRatio = 1f;
             kit.Card(box, t.N(rows[i] + "Tick"), Placement.At(0.2f, 0.2f, 0.6f, 0.6f), Theme.Primary, 0.3f, outline: false);
-            kit.Label(line, t.N(rows[i] + "_Text"), Placement.At(0.155f, 0f, 0.845f, 1f), Theme.Small, Theme.Ink, TextAlign.Left);
+            captions.Add(kit.Label(line, t.N(rows[i] + "_Text"), Placement.At(0.155f, 0f, 0.845f, 1f), Theme.Small, Theme.Ink, TextAlign.Left));
         }
+        // the two switches are read as one pair: one size for both
+        kit.SameSize(Theme.Small, captions);
     }
 
     /// <summary>The zoom slider with its label, and the centre and zoom-out controls.</summary>
@@ -214,9 +225,12 @@ public static class BoardScreen
         ExportControl.Button(kit, row, t, ViewSlot(t, views.Length));
     }
 
-    /// <summary>Place i of the four in the views row: across in landscape, down in portrait.</summary>
+    /// <summary>
+    /// Place i of the four in the views row: across in landscape; in portrait two by two, so
+    /// that each button is about as high as wide and its icon reads at landscape's size.
+    /// </summary>
     private static Placement ViewSlot(Twin t, int i) =>
-        t.Landscape ? Placement.At(i * 0.255f, 0f, 0.235f, 1f) : Placement.At(0f, 0.765f - i * 0.255f, 1f, 0.235f);
+        t.Landscape ? Placement.At(i * 0.255f, 0f, 0.235f, 1f) : Placement.At(i % 2 * 0.52f, 0.52f - i / 2 * 0.52f, 0.48f, 0.48f);
 
     private static ImageWidget IconButton(SceneKit kit, Widget parent, Twin t, string stem, Placement at, string operation, Picture icon)
     {

@@ -54,6 +54,7 @@ public static class ChooserFilters
             ("JustAllPics_Btn", "all", "", "allBtn"),
             ("JustMinePics_Btn", "mine", "", "mineBtn"),
         ];
+        var completion = new List<TextWidget>();
         for (int i = 0; i < buttons.Length; i++)
         {
             var b = buttons[i];
@@ -68,8 +69,9 @@ public static class ChooserFilters
                 Outline = Theme.CardOutline,
             });
             kit.Bind(button, nameof(SceneManagement.change_imagechoice_to), b.Type);
-            kit.Label(button, t.N(b.CaptionName ?? b.Name + "_Text"), Placement.At(0.06f, 0.1f, 0.88f, 0.8f), Theme.Body, Theme.Ink, text: b.Caption);
+            completion.Add(kit.Label(button, t.N(b.CaptionName ?? b.Name + "_Text"), Placement.At(0.06f, 0.1f, 0.88f, 0.8f), Theme.Body, Theme.Ink, text: b.Caption));
         }
+        kit.SameSize(Theme.Body, completion);
     }
 
     private static void TagRow(SceneKit kit, Widget card, Twin t, (string Field, string Operation, string[] Values, string[] Captions) row, Placement at)
@@ -77,6 +79,7 @@ public static class ChooserFilters
         var c = kit.Controller;
         var strip = kit.Card(card, t.N("TagRow_" + row.Field), at, Theme.Primary, radius: 0.25f, outline: false);
         var (captions, whites) = Lists(c, row.Field, t.Landscape);
+        var neighbours = new List<TextWidget>();
         for (int i = 0; i < row.Values.Length; i++)
         {
             // Landscape: two by two; portrait: four in a line.
@@ -89,7 +92,10 @@ public static class ChooserFilters
             var caption = kit.Label(button, t.N(row.Captions[i]), Placement.At(0.03f, 0.06f, 0.94f, 0.88f), Theme.Small, Color.White);
             caption.Wrap = true;
             captions.Add(caption);
+            neighbours.Add(caption);
         }
+        // the choices of one row read at one size
+        kit.SameSize(Theme.Small, neighbours);
     }
 
     /// <summary>The controller's caption and backing lists of a tag row in one twin.</summary>

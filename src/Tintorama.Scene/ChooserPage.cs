@@ -75,8 +75,9 @@ public static class ChooserPage
             RelayKeepingClicks(kit, slot);
         }
 
-        // Landscape slots are tall: the picture above its texts. Portrait slots are wide: beside them.
-        var pictureBox = t.Pick(new Placement(0f, 0.36f, 1f, 1f), new Placement(0f, 0f, 0.52f, 1f));
+        // Landscape slots are tall: the picture above its texts. Portrait slots are wide: the
+        // size under the picture, as in landscape, and the status beside it.
+        var pictureBox = t.Pick(new Placement(0f, 0.36f, 1f, 1f), new Placement(0f, 0.22f, 0.52f, 1f));
         ImageWidget? highlight = null;
         Widget frameParent = slot;
         if (bound)
@@ -106,9 +107,9 @@ public static class ChooserPage
             Pixelated = true,
         });
         if (highlight is not null) OwnPictureWidgets.RemoveControl(kit, highlight, t, k);
-        var restext = kit.Label(slot, n("Pic_chooser_restext"), t.Pick(new Placement(0f, 0.25f, 1f, 0.36f), new Placement(0.53f, 0.52f, 1f, 0.82f)),
+        var restext = kit.Label(slot, n("Pic_chooser_restext"), t.Pick(new Placement(0f, 0.25f, 1f, 0.36f), new Placement(0f, 0f, 0.52f, 0.21f)),
             Theme.Small, Theme.InkSoft, bold: false);
-        var compltext = kit.Label(slot, n("Pic_chooser_compltext"), t.Pick(new Placement(0f, 0f, 1f, 0.25f), new Placement(0.53f, 0.12f, 1f, 0.50f)),
+        var compltext = kit.Label(slot, n("Pic_chooser_compltext"), t.Pick(new Placement(0f, 0f, 1f, 0.25f), new Placement(0.53f, 0.30f, 1f, 0.70f)),
             Theme.Small, Theme.Ink);
         compltext.Wrap = true;
         Register(c, t.Landscape, prefix, slot, image, restext, compltext, highlight);

@@ -43,7 +43,8 @@ public static class ChooserSelection
         // The label rides on the slider, so it shows exactly when the slider does.
         kit.Label(slider, t.N("num_of_colors_text"), new Placement(0f, 1.05f, 1f, t.Pick(2.0f, 1.9f)), Theme.Small, Theme.InkSoft);
 
-        var go = t.Pick(Placement.At(0.04f, 0f, 0.92f, 0.24f), Placement.At(0.54f, 0.08f, 0.46f, 0.60f));
+        // a wide pill in both twins, the shape of the other main buttons
+        var go = t.Pick(Placement.At(0.04f, 0f, 0.92f, 0.24f), Placement.At(0.54f, 0.33f, 0.46f, 0.34f));
         var start = kit.Button(area, t.N("StartBtn"), go, nameof(SceneManagement.start_game), true, captionName: t.N("startBtn"), style: ButtonStyle.Accent);
         var resume = kit.Button(area, t.N("ContinueBtn"), go, nameof(SceneManagement.start_game), false, captionName: t.N("continueBtn"), style: ButtonStyle.Accent);
         var stars = t.Landscape ? kit.Controller.BtnStars_L : kit.Controller.BtnStars_P;
@@ -59,7 +60,7 @@ public static class ChooserSelection
     /// </summary>
     private static ImageWidget ButtonStar(SceneKit kit, Widget button, string name, Twin t)
     {
-        float halfWidth = t.Pick(0.07f, 0.09f), halfHeight = t.Pick(0.28f, 0.14f);
+        float halfWidth = t.Pick(0.07f, 0.09f), halfHeight = t.Pick(0.28f, 0.28f);
         return kit.Picture(button, name, new Placement(-halfWidth, -halfHeight, halfWidth, halfHeight), kit.Assets.Picture("ui/star.png"));
     }
 }

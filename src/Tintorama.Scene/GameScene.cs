@@ -149,6 +149,10 @@ public sealed class GameScene
         c.Languageflags = [.. FlagFiles.Select(f => assets.Picture($"flags/{f}.png"))];
         c.Help1_Images = [assets.Picture("help/help_landscape_en.png"), assets.Picture("help/help_landscape_de.png")];
         c.Help1_Images_P = [assets.Picture("help/help_portrait_en.png"), assets.Picture("help/help_portrait_de.png")];
+        // the keys page, one picture per language, read when that page is first shown
+        string[] codes = ["en", "de", "es", "fr", "it", "ru", "pt"];
+        c.help_keys_picture = (language, landscape) =>
+            assets.Picture($"help/help_keys_{(landscape ? "landscape" : "portrait")}_{codes[Math.Clamp(language, 0, codes.Length - 1)]}.png");
         c.selectorhighlightcolor = Theme.Sunny;
         c.thechooserhighlightcolor = Theme.Accent;
     }

@@ -21,7 +21,9 @@ public static class HelpAndCreditsScreen
     private static void BuildHelp(SceneKit kit, Widget canvas, Twin t)
     {
         var panel = canvas.Add(new Widget(t.LP("HelpPanel")));
-        var card = kit.Card(panel, t.N("HelpCard"), t.Pick(Placement.At(0.02f, 0.14f, 0.96f, 0.84f), Placement.At(0.03f, 0.105f, 0.94f, 0.88f)));
+        var sheet = kit.Card(panel, t.N("HelpCard"), t.Pick(Placement.At(0.02f, 0.14f, 0.96f, 0.84f), Placement.At(0.03f, 0.105f, 0.94f, 0.88f)));
+        var card = sheet.Add(new Widget(t.LP("HelpPage1")));
+        KeysPage(kit, sheet, t);
         if (t.Landscape)
         {
             kit.Picture(card, "Help1_Image", Placement.At(0.02f, 0.03f, 0.96f, 0.83f), null);
@@ -39,6 +41,33 @@ public static class HelpAndCreditsScreen
             kit.SameSize(Theme.Heading, [browse, paint]);
         }
         BackButton(kit, panel, t.N("HelpBackBtn"), t.N("HelpBackBtn_Text"));
+        PageButton(kit, panel, t, "HelpPrevPageBtn", Placement.At(0.12f, 0.02f, 0.14f, 0.08f), nameof(SceneManagement.help_prev_page), PaletteSprites.ArrowLeft);
+        PageButton(kit, panel, t, "HelpNextPageBtn", Placement.At(0.74f, 0.02f, 0.14f, 0.08f), nameof(SceneManagement.help_next_page), PaletteSprites.ArrowRight);
+    }
+
+    /// <summary>The second page: the board's keys and mouse actions, under a heading of its own; hidden until asked for.</summary>
+    private static void KeysPage(SceneKit kit, Widget sheet, Twin t)
+    {
+        var page = sheet.Add(new Widget(t.LP("HelpPage2")));
+        if (t.Landscape)
+        {
+            kit.Picture(page, "HelpKeys_Image_L", Placement.At(0.02f, 0.03f, 0.96f, 0.83f), null);
+            Heading(kit, page, "KeysHelp", Placement.At(0.14f, 0.865f, 0.72f, 0.1f));
+        }
+        else
+        {
+            kit.Picture(page, "HelpKeys_Image_P", Placement.At(0.03f, 0.02f, 0.94f, 0.89f), null);
+            Heading(kit, page, "KeysHelp", Placement.At(0.06f, 0.925f, 0.88f, 0.06f), "_P");
+        }
+        page.SetActive(false);
+    }
+
+    /// <summary>A page turn of the help screen: an arrow on a light button beside the back button.</summary>
+    private static void PageButton(SceneKit kit, Widget panel, Twin t, string stem, Placement at, string operation, Picture arrow)
+    {
+        var button = kit.Button(panel, t.LP(stem), at, operation, style: ButtonStyle.Secondary);
+        button.AspectRatio = 1.6f;
+        kit.Picture(button, t.LP(stem + "Icon"), Placement.At(0.2f, 0.15f, 0.6f, 0.7f), arrow);
     }
 
     private static TextWidget Heading(SceneKit kit, Widget parent, string stem, Placement at, string suffix = "")

@@ -116,7 +116,10 @@ public static class PalettePanel
         var at = Placement.At(0.06f, 0.06f, 0.88f, 0.88f);
         swatch.Add(new ImageWidget(t.LP("paint_color_Picture")) { Placement = at, PreserveAspect = true });
         swatch.Add(new ImageWidget(t.LP("paint_color_InvertPicture")) { Placement = at, PreserveAspect = true }).SetActive(false);
-        var note = kit.Label(swatch, t.LP("FindNextNote"), Placement.At(0f, 0.3f, 1f, 0.4f), Theme.Small, Theme.Accent);
+        // Over the finished colour's swatch and tick: white on a dark plate, a little wider
+        // than the swatch so that the longer words keep a readable size.
+        var note = kit.Label(swatch, t.LP("FindNextNote"), Placement.At(-0.2f, 0.3f, 1.4f, 0.4f), Theme.Small, Color.White);
+        note.Backing = Theme.Ink;
         note.SetActive(false);
         var star = swatch.Add(new ImageWidget(t.LP("PaintColor_StarCentre")) { Placement = new Placement(0.4f, 0.4f, 0.6f, 0.6f), Picture = PaletteSprites.Star, PreserveAspect = true });
         star.SetActive(false);
@@ -135,9 +138,11 @@ public static class PalettePanel
     private static void Burst(SceneKit kit, Widget group, Twin t)
     {
         var c = kit.Controller;
-        var centre = group.Add(new ImageWidget(t.LP("StarCentre"))
+        // the stars fly inside the board's frame only, never over the panel's words
+        var sky = group.Add(new Widget(t.N("BurstSky")) { Placement = group.Find(t.N("BoardFrame"))!.Placement, ClipChildren = true });
+        var centre = sky.Add(new ImageWidget(t.LP("StarCentre"))
         {
-            Placement = t.Pick(Placement.At(0.30f, 0.44f, 0.105f, 0.12f), Placement.At(0.44f, 0.62f, 0.12f, 0.07f)),
+            Placement = t.Pick(Placement.At(0.4265f, 0.4375f, 0.1544f, 0.125f), Placement.At(0.4375f, 0.4264f, 0.125f, 0.1085f)),
             AspectRatio = 1f,
             Picture = PaletteSprites.Star,
             PreserveAspect = true,

@@ -79,8 +79,8 @@ public sealed class ChooserScriptTests
         Assert.Contains("ContinueBtn", shown.Keys);
         Assert.DoesNotContain("StartBtn", shown.Keys);
         Assert.Equal("50% DONE", shown["Pic_chooser_compltext_0"]);
-        Assert.Equal("\nCHOSEN MAX COLOURS:\n\n8\n", shown["Selected_ColourDepthText"]);
-        Assert.Equal("1 IMAGE FOR THIS CRITERIA", shown["pic_chooser_counttext"]);
+        Assert.Equal("\nCHOSEN MAX COLORS:\n\n8\n", shown["Selected_ColourDepthText"]);
+        Assert.Equal("1 IMAGE FOR THESE CRITERIA", shown["pic_chooser_counttext"]);
     }
 
     [WindowFact]

@@ -12,10 +12,10 @@ namespace Tintorama.Desktop.Tests;
 /// </summary>
 public sealed class PaletteScriptTests
 {
-    private const int W = 1280, H = 720;
+    internal const int W = 1280, H = 720;
 
     // The chooser's first picture at the slider's lowest depth: two colours.
-    private const string OpenFirstPictureAtTwoColours = """
+    internal const string OpenFirstPictureAtTwoColours = """
         click MenuStartBtn
         wait 2
         click Pic_chooser_SLOT_0
@@ -26,19 +26,19 @@ public sealed class PaletteScriptTests
         wait 40
         """;
 
-    private static RunResult Play(TempFolder data, string script)
+    internal static RunResult Play(TempFolder data, string script)
     {
         File.WriteAllText(data.File("script.txt"), script);
         return GameProcess.RunUnderXvfb(["--data-dir", data.Path, "--script", data.File("script.txt")], TimeSpan.FromMinutes(3));
     }
 
-    private static JsonElement Json(string path)
+    internal static JsonElement Json(string path)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(path));
         return doc.RootElement.Clone();
     }
 
-    private static Dictionary<string, (PixelRect Rect, string? Text)> Shown(string dump) =>
+    internal static Dictionary<string, (PixelRect Rect, string? Text)> Shown(string dump) =>
         Json(dump).EnumerateArray().ToDictionary(w => w.GetProperty("name").GetString()!, w =>
         {
             var r = w.GetProperty("rect").EnumerateArray().Select(e => e.GetSingle()).ToArray();
@@ -114,7 +114,7 @@ public sealed class PaletteScriptTests
     }
 
     /// <summary>The camera of the state, looking into the board's rectangle of the widget dump (window pixels, y down).</summary>
-    private static OrthoCamera CameraOf(JsonElement state, PixelRect board)
+    internal static OrthoCamera CameraOf(JsonElement state, PixelRect board)
     {
         var c = state.GetProperty("camera");
         var camera = new OrthoCamera
@@ -127,7 +127,7 @@ public sealed class PaletteScriptTests
         return camera;
     }
 
-    private sealed record Board(int[][] Solution)
+    internal sealed record Board(int[][] Solution)
     {
         public IEnumerable<(int X, int Y)> CellsOf(int colour)
         {
@@ -138,7 +138,7 @@ public sealed class PaletteScriptTests
     }
 
     /// <summary>The board the game prepares for a library picture at two colours, as the prepare command prints it.</summary>
-    private static Board Prepared(Int2 picture)
+    internal static Board Prepared(Int2 picture)
     {
         string assets = AssetsFolder();
         using var catalogue = JsonDocument.Parse(File.ReadAllText(Path.Combine(assets, "pictures", "catalogue.json")));

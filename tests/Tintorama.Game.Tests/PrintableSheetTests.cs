@@ -128,3 +128,49 @@ public class PrintableSheetTests
         Assert.Equal([0xFFFFFFFFu, 0xFFFFFFFFu, SheetPainter.Ink, 0xFFFFFFFFu], Enumerable.Range(0, 4).Select(Inside));
     }
 }
+
+/// <summary>The sheets with the game's font: the title heads the page and every number is the font's, and the file says its print size.</summary>
+public class PrintableSheetFontTests
+{
+    /// <summary>Stands in for the host's font: a solid block per text, as wide as the text has characters, so where it went can be told.</summary>
+    private sealed class BlockFont : ITextPainter
+    {
+        public List<(string Text, int Height, bool Bold)> Asked { get; } = [];
+
+        public TextMask? Paint(string text, int pixelHeight, bool bold)
+        {
+            Asked.Add((text, pixelHeight, bold));
+            int w = text.Length * pixelHeight / 2, h = pixelHeight;
+            return new TextMask(w, h, Enumerable.Repeat((byte)255, w * h).ToArray());
+        }
+    }
+
+    [Fact]
+    public void The_title_heads_the_page_and_the_numbers_and_legend_are_set_in_the_font()
+    {
+        var layout = SheetLayout.For(3, 1, 3);
+        var font = new BlockFont();
+        var page = SheetPainter.Paint(layout, layout.Pages[0], [[1], [-1], [2]], [Color.White, Color.White, Color.White], "Fox", font);
+
+        Assert.Contains(font.Asked, a => a.Text == "Fox" && a.Bold);
+        Assert.Contains(font.Asked, a => a.Text == "1/1");
+        Assert.Contains(font.Asked, a => a.Text == "2" && a.Height >= layout.CellPixels / 2);
+        // the title's block stands in the header, centred on the page
+        Assert.Equal(SheetPainter.Ink, page.Pixel(SheetLayout.PageWidth / 2, SheetLayout.Margin + SheetLayout.HeaderHeight / 2));
+        // every cell number fits its cell with room around it
+        Assert.All(font.Asked.Where(a => a.Text is "2" or "3"), a => Assert.True(a.Text.Length * a.Height / 2 <= layout.CellPixels - 6));
+    }
+
+    [Fact]
+    public void A_sheet_file_records_150_dots_per_inch_in_a_valid_chunk_and_still_decodes()
+    {
+        byte[] png = PngFile.Encode(2, 1, new byte[8], SheetLayout.DotsPerInch);
+        int at = 8 + 25;
+        Assert.Equal("pHYs"u8.ToArray(), png[(at + 4)..(at + 8)]);
+        uint Read(int i) => (uint)(png[i] << 24 | png[i + 1] << 16 | png[i + 2] << 8 | png[i + 3]);
+        Assert.Equal((9u, 5906u, 5906u, (byte)1), (Read(at), Read(at + 8), Read(at + 12), png[at + 16]));
+        Assert.Equal(PngFile.Crc32(png.AsSpan(at + 4, 13)), Read(at + 17));
+        var decoded = Picture.Decode(png);
+        Assert.Equal((2, 1), (decoded.Width, decoded.Height));
+    }
+}

@@ -8,8 +8,8 @@ public class ChooserPageTests
     private static Int2 I(int x, int y) => new(x, y);
 
     [Theory]
-    [InlineData(0, "NO IMAGE FOR THIS CRITERIA", "NO IMAGE FOR THIS CRITERIA", 0, 0, 0)]
-    [InlineData(1, "1 IMAGE FOR THIS CRITERIA", "1 IMAGE FOR THIS CRITERIA", 1, 0, 0)]
+    [InlineData(0, "NO IMAGES FOR THESE CRITERIA", "NO IMAGES FOR THESE CRITERIA", 0, 0, 0)]
+    [InlineData(1, "1 IMAGE FOR THESE CRITERIA", "1 IMAGE FOR THESE CRITERIA", 1, 0, 0)]
     [InlineData(9, "IMAGES\n 1 - 9\nOF  9", "IMAGES 1 - 9  OF  9", 9, 0, 0)]
     [InlineData(10, "IMAGES\n 1 - 9\nOF  10", "IMAGES 1 - 9  OF  10", 9, 9, 9)]
     [InlineData(18, "IMAGES\n 1 - 9\nOF  18", "IMAGES 1 - 9  OF  18", 9, 9, 9)]

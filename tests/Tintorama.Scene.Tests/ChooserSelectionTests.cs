@@ -27,7 +27,7 @@ public class ChooserSelectionTests
         Assert.Equal(["StartBtn", "Selected_ColourDepthSlider", "Selected_ColourDepthTextBox"], Shown(kit));
         Assert.True(c.BtnStars_showing);
         Assert.Equal(5, c.Selected_ColourDepthSlider.Value);
-        Assert.Equal("\nCHOSEN MAX COLOURS:\n\n32\n", c.Selected_ColourDepthText.Text);
+        Assert.Equal("\nCHOSEN MAX COLORS:\n\n32\n", c.Selected_ColourDepthText.Text);
         Assert.Equal(c.Selected_ColourDepthText.Text, c.Selected_ColourDepthText_P.Text);
         Assert.Equal(c.thechooserhighlightcolor, c.Pic_chooser_highlight_P[1].Tint);
         Assert.Equal(Color.White, c.Pic_chooser_highlight_L[0].Tint);
@@ -42,7 +42,7 @@ public class ChooserSelectionTests
         Assert.Equal(["ContinueBtn", "Selected_ColourDepthTextBox"], Shown(kit));
         Assert.Equal(2, c.Selected_ColourDepthSlider.Value);
         Assert.Equal(2, c.Selected_ColourDepthSlider_P.Value);
-        Assert.Equal("\nCHOSEN MAX COLOURS:\n\n4\n", c.Selected_ColourDepthText_P.Text);
+        Assert.Equal("\nCHOSEN MAX COLORS:\n\n4\n", c.Selected_ColourDepthText_P.Text);
         Assert.DoesNotContain(kit.Game.Log.Lines, l => l.Level != LogLevel.Info);
     }
 
@@ -81,7 +81,7 @@ public class ChooserSelectionTests
         Assert.Equal(2, c.Selected_ColourDepthSlider_P.Value);
         c.Selected_ColourDepthSlider_P.Value = 6;
         Assert.Equal(6, c.Selected_ColourDepthSlider.Value);
-        Assert.Equal("\nCHOSEN MAX COLOURS:\n\n64\n", c.Selected_ColourDepthText.Text);
+        Assert.Equal("\nCHOSEN MAX COLORS:\n\n64\n", c.Selected_ColourDepthText.Text);
     }
 
     [Fact]

@@ -29,6 +29,7 @@ internal static class SceneViews
             c.hide_BackupsPanel();
             c.hide_save_trouble_line();
             c.quit_anyway_cancelled();
+            c.hide_finish_card();
         }
         yield return ("menu", Menu);
         yield return ("language chooser", () => { Menu(); c.show_ChooseLanguagePanel(); });
@@ -47,6 +48,7 @@ internal static class SceneViews
         }
         );
         yield return ("help", () => { Menu(); c.menu_HELP_clicked(); });
+        yield return ("help, keys page", () => { Menu(); c.menu_HELP_clicked(); c.help_next_page(); });
         yield return ("credits", c.menu_CREDITS_clicked);
         yield return ("chooser", () => Chooser(c));
         yield return ("chooser, a new picture chosen", () => Choose(c, started: false));
@@ -165,6 +167,20 @@ internal static class SceneViews
         {
             c.hide_save_trouble_line();
             c.show_quit_anyway_question();
+        }
+        );
+        // The card of a finished picture, with a long name and the widest figures it can show.
+        yield return ("board, finished", () =>
+        {
+            OpenFullPalette(game);
+            int right = c.rightcount;
+            c.rightcount = c.totalspots - c.whitecount;
+            c.show_finish_card();
+            c.rightcount = right;
+            c.FinishName_L.Text = c.FinishName_P.Text = SceneManagement.to_display_case("Great spotted woodpecker on a branch");
+            c.FinishStats_L.Text = c.FinishStats_P.Text = c.finish_stats_text(96, 96, 64, 36_000);
+            c.FinishNextBtn_L.SetActive(true);
+            c.FinishNextBtn_P.SetActive(true);
         }
         );
     }

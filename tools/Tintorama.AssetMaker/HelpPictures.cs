@@ -32,7 +32,7 @@ internal static class HelpPictures
 
     public static IEnumerable<string> AllCaptions() =>
         new[] { German.ClickPicture, German.ChooseColours, German.PressStart, German.DragMore, German.PickColour,
-            German.ClickCells, German.WrongRed, German.DragZoom, German.StartButton }.OfType<string>();
+            German.ClickCells, German.WrongRed, German.DragZoom, German.StartButton }.OfType<string>().Concat(HelpKeysPictures.AllCaptions());
 
     public static void Make(Art art)
     {
@@ -49,6 +49,7 @@ internal static class HelpPictures
             Paint(portrait, art, captions, 0, Half + Seam, Half);
             art.Save(portrait, $"help/help_portrait_{suffix}.png", $"help picture, portrait, {what}");
         }
+        HelpKeysPictures.Make(art);
     }
 
     private static void Card(Canvas c, float x, float y, float w, float h)
@@ -112,8 +113,9 @@ internal static class HelpPictures
         float y3 = y2 + 134;
         Icons.StepBadge(c, art.Bold, left + 22, y3 + 28, 22, 3);
         var button = new RoundRect(left + 56, y3, 184, 56, 28);
-        c.Fill(button.Moved(0, 4), Theme.TealDark);
-        c.Fill(button, Paints.Vertical(y3, Theme.TealLight, y3 + 56, Theme.Teal));
+        // orange, as the game's own Start button
+        c.Fill(button.Moved(0, 4), Theme.CoralDark.Darker(0.2f));
+        c.Fill(button, Paints.Vertical(y3, Theme.Coral, y3 + 56, Theme.CoralDark));
         if (t.StartButton is not null) Text.Draw(c, art.Bold, t.StartButton, RectF.Of(left + 56, y3, 184, 56), 30, Rgba.White, wrap: false);
         else PlayTriangle(c, left + 56 + 92, y3 + 28, 15);
         if (t.PressStart is not null) Text.Draw(c, art.Bold, t.PressStart, RectF.Of(left + 256, y3, right - left - 256, 56), 32, Theme.Ink, Align.Left);
@@ -154,7 +156,8 @@ internal static class HelpPictures
 
     private static void Slider(Canvas c, Art art, float x, float y, float width)
     {
-        int[] depths = [2, 4, 8, 16, 32];
+        // the game's slider: 2 to 64 colours
+        int[] depths = [2, 4, 8, 16, 32, 64];
         const int chosen = 2;
         float step = width / (depths.Length - 1), knob = x + chosen * step;
         c.Fill(new Capsule(x, y, x + width, y, 7), Rgba.Hex("#DCE3E8"));
@@ -236,7 +239,8 @@ internal static class HelpPictures
             c.Fill(box.Outline(0.8f), Rgba.Black.WithAlpha(0.18f));
             bool dark = Luma(FishColours[i]) < 0.5f;
             Text.Draw(c, art.Bold, number.ToString(CultureInfo.InvariantCulture), RectF.Of(sx, sy, swatch, swatch), 34, dark ? Rgba.White : Theme.Ink, wrap: false);
-            if (number == Finished) c.Draw(UiPictures.Star(46), (int)(sx + swatch - 30), (int)(sy - 18));
+            // a finished colour wears the game's tick
+            if (number == Finished) c.Draw(UiPictures.Tick(40), (int)(sx + swatch - 28), (int)(sy - 14));
         }
 
         // Step 2: the board.

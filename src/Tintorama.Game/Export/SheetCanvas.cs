@@ -1,3 +1,5 @@
+using Tintorama.Platform;
+
 namespace Tintorama.Game.Export;
 
 /// <summary>
@@ -43,6 +45,31 @@ public sealed class SheetCanvas
                 _rgba[i + 1] = (byte)(rgba >> 16);
                 _rgba[i + 2] = (byte)(rgba >> 8);
                 _rgba[i + 3] = (byte)rgba;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lays the colour 0xRRGGBBAA over the page through a coverage mask (top row first) whose
+    /// top left corner goes to (left, top); coverage 255 paints the colour, 0 leaves the page.
+    /// </summary>
+    public void Blend(TextMask mask, int left, int top, uint rgba)
+    {
+        for (int my = 0; my < mask.Height; my++)
+        {
+            int y = top + my;
+            if (y < 0 || y >= Height) continue;
+            for (int mx = 0; mx < mask.Width; mx++)
+            {
+                int x = left + mx, a = mask.Coverage[my * mask.Width + mx];
+                if (x < 0 || x >= Width || a == 0) continue;
+                int i = (y * Width + x) * 4;
+                for (int k = 0; k < 3; k++)
+                {
+                    int ink = (int)(rgba >> (24 - 8 * k)) & 0xFF;
+                    _rgba[i + k] = (byte)((ink * a + _rgba[i + k] * (255 - a) + 127) / 255);
+                }
+                _rgba[i + 3] = 255;
             }
         }
     }

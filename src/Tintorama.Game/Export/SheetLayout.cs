@@ -15,6 +15,9 @@ public readonly record struct LegendSwatch(int PaletteIndex, int Left, int Top, 
 public sealed class SheetLayout
 {
     public const int PageWidth = 1240, PageHeight = 1754;
+
+    /// <summary>The resolution the page's size is meant at: A4 at 150 dots per inch.</summary>
+    public const double DotsPerInch = 150;
     public const int Margin = 60, HeaderHeight = 50;
     /// <summary>Cells below 24 pixels (4 mm) would not hold a readable two-digit number.</summary>
     public const int MinCellPixels = 24;

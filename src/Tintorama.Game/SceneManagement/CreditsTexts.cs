@@ -109,7 +109,7 @@ public static class CreditsTexts
     private static string French(string contact) =>
         "TINTORAMA\n" +
         "Un jeu de coloriage par numéros.\n" +
-        "Tintorama ne garde et n'envoie aucune donnée personnelle\u00A0: ta progression et tes réglages restent sur cet ordinateur.\n" +
+        "Tintorama ne garde et n'envoie aucune donnée personnelle\u00A0: votre progression et vos paramètres restent sur cet ordinateur.\n" +
         "\n" +
         "IMAGES\n" +
         "Émojis\u00A0: Twemoji de Twitter, Inc et d'autres contributeurs, " + EmojiAddress +
@@ -175,27 +175,27 @@ public static class CreditsTexts
         "настолько простой, что в неё могут играть и дети.\n" +
         "Поддержка: " + contact;
 
-    // European Portuguese, to match the flag on the language button.
+    // Brazilian Portuguese, the variant of every Portuguese text of the interface.
     private static string Portuguese(string contact) =>
         "TINTORAMA\n" +
         "Um jogo de pintar por números.\n" +
-        "O Tintorama não guarda nem envia quaisquer dados pessoais: o teu progresso e as tuas definições ficam neste computador.\n" +
+        "O Tintorama não guarda nem envia quaisquer dados pessoais: o seu progresso e as suas configurações ficam neste computador.\n" +
         "\n" +
         "IMAGENS\n" +
         "Emojis: Twemoji da Twitter, Inc e outros colaboradores, " + EmojiAddress +
-        ", com licença CC BY 4.0, " + CcByAddress + ", transformados em imagens de píxeis para o Tintorama.\n" +
+        ", com licença CC BY 4.0, " + CcByAddress + ", transformados em imagens de pixels para o Tintorama.\n" +
         "Fotografias dos dados de exemplo do scikit-image, " + PhotoAddress +
         ": da NASA, no domínio público, e de " + PhotoAuthors + ", sob CC0 1.0.\n" +
-        "Cenas pintadas, bandeiras, molduras, ícones, logótipo, fundo, imagens do menu e da ajuda: " +
-        "desenhados por programa pelos programadores do Tintorama, sob CC0 1.0, " + Cc0Address + "\n" +
-        "Efeitos sonoros: sintetizados por programa pelos programadores do Tintorama, sob CC0 1.0.\n" +
+        "Cenas pintadas, bandeiras, molduras, ícones, logotipo, fundo, imagens do menu e da ajuda: " +
+        "desenhados por programa pelos desenvolvedores do Tintorama, sob CC0 1.0, " + Cc0Address + "\n" +
+        "Efeitos sonoros: sintetizados por programa pelos desenvolvedores do Tintorama, sob CC0 1.0.\n" +
         "\n" +
-        "TIPOS DE LETRA\n" +
-        "DejaVu Sans e DejaVu Sans Bold da equipa DejaVu, " + FontsAddress +
+        "FONTES\n" +
+        "DejaVu Sans e DejaVu Sans Bold da equipe DejaVu, " + FontsAddress +
         ", com a licença Bitstream Vera; as alterações do DejaVu estão no domínio público.\n" +
         "\n" +
         "FEITO POR\n" +
-        "Os programadores do Tintorama. Qualquer pessoa pode divertir-se com o Tintorama: fizemo-lo " +
-        "tão simples que também as crianças podem jogar.\n" +
-        "Apoio: " + contact;
+        "Os desenvolvedores do Tintorama. Qualquer pessoa pode se divertir com o Tintorama: nós o fizemos " +
+        "tão simples que as crianças também podem jogar.\n" +
+        "Suporte: " + contact;
 }

@@ -101,6 +101,7 @@ public partial class SceneManagement
         PaintColor_StarCentre_P.SetActive(false);
         StarCentre_L.SetActive(false);
         StarCentre_P.SetActive(false);
+        hide_finish_card();
     }
 
     /// <summary>One pass of the colour star: it turns and grows, and hides when its passes are used up.</summary>
@@ -126,6 +127,7 @@ public partial class SceneManagement
             stars_active = false;
             StarCentre_P.SetActive(false);
             StarCentre_L.SetActive(false);
+            show_finish_card();
             return;
         }
         StarCentre_P.Rotation += StarSteps.BurstCentreTurnPortrait;

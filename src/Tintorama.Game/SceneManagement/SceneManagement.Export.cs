@@ -70,9 +70,10 @@ public partial class SceneManagement
         var layout = SheetLayout.For(solution_colorID_as_paletteindexes.Count, solution_colorID_as_paletteindexes[0].Count, palette.Count);
         foreach (var page in layout.Pages)
         {
-            var sheet = SheetPainter.Paint(layout, page, solution_colorID_as_paletteindexes, palette);
+            var sheet = SheetPainter.Paint(layout, page, solution_colorID_as_paletteindexes, palette,
+                picture_name(filtered_image_chosen_translated_to_DB), Engine.TextPainter);
             string name = stem + "-sheet-" + page.Number.ToString(CultureInfo.InvariantCulture) + ".png";
-            written.Add(write_export_atomically(folder, name, PngFile.Encode(sheet.Width, sheet.Height, sheet.Rgba)));
+            written.Add(write_export_atomically(folder, name, PngFile.Encode(sheet.Width, sheet.Height, sheet.Rgba, SheetLayout.DotsPerInch)));
         }
         return written;
     }

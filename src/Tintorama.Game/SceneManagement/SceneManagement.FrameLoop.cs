@@ -27,6 +27,7 @@ public partial class SceneManagement
         if (find_next_glide > 0) find_next_glide_step();
         else if (find_next_flash > 0) find_next_flash_step();
         if (export_notice_frames > 0) export_notice_step();
+        count_painting_time();
 
         int touches = Engine.Input.TouchCount;
         if (touches == 2)

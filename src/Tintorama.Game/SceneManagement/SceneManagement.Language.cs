@@ -64,9 +64,11 @@ public partial class SceneManagement
 
         Help1_Image.Picture = Help1_Images[l == 1 ? 1 : 0];
         Help1_Image_P.Picture = Help1_Images_P[l == 1 ? 1 : 0];
+        if (help_page == 1) show_help_keys_pictures();
         Credits_Text.Text = CreditsTexts.For(l, support_contact);
         show_language_marks();
         show_view_name();
+        relabel_import_notice();
         refresh_layout();
     }
 

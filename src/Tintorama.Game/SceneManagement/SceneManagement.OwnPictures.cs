@@ -24,6 +24,9 @@ public partial class SceneManagement
     public void own_pictures_arrived(List<OwnPictureOutcome> outcomes)
     {
         if (outcomes.Count == 0) return;
+        // Kept so that the line can be written again in the language in use: the notice of
+        // files found at start is made before the stored language is restored.
+        import_notice_outcomes = outcomes;
         show_import_notice(import_notice_text(outcomes));
         if (!initiated || !outcomes.Any(o => o.Result == OwnPictureResult.Added)) return;
         un_select_image();
@@ -62,6 +65,15 @@ public partial class SceneManagement
         ImportNotice.SetActive(true);
         ImportNotice_P.SetActive(true);
         import_notice_passes_left = import_notice_passes;
+    }
+
+    /// <summary>The notice on screen follows a change of language.</summary>
+    private void relabel_import_notice()
+    {
+        if (import_notice_passes_left <= 0 || import_notice_outcomes is null || ImportNoticeText is null) return;
+        string text = import_notice_text(import_notice_outcomes);
+        ImportNoticeText.Text = text;
+        ImportNoticeText_P.Text = text;
     }
 
     /// <summary>The end of the notice's time.</summary>

@@ -110,6 +110,7 @@ public partial class SceneManagement
         PlayerPrefs.Flush();
         unsaved_since = -1f;
         deleted_since_save = false;
+        painting_times.Save();
     }
 
     /// <summary>

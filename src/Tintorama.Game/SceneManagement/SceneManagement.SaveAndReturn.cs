@@ -11,6 +11,7 @@ public partial class SceneManagement
     {
         save_progress();
         board_picture = new Int2(-1, -1);
+        hide_finish_card();
         canvasmode = "choice";
         ProcessingOverlayPanel_L.SetActive(false);
         ProcessingOverlayPanel_P.SetActive(false);

@@ -52,6 +52,7 @@ public partial class SceneManagement
         hide_ChooseLanguagePanel();
         canvasmode = "help";
         set_orientation(true);
+        show_help_page(0);
     }
 
     public void menu_CREDITS_clicked()

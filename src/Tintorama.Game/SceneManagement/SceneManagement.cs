@@ -186,6 +186,8 @@ public partial class SceneManagement : ScriptsThatSaveLoad
     public List<Widget> RemovePicBtn_L = [], RemovePicBtn_P = [];
     public Widget RemovePicWarning = null!, RemovePicWarning_P = null!;
     public int import_notice_passes_left;
+    /// <summary>What the import notice on screen reports, to write it again in another language.</summary>
+    public List<OwnPictureOutcome>? import_notice_outcomes;
     public Int2 own_picture_to_remove = new(-1, -1);
 
     // ---- palette panel, completion feedback, leaving and deleting ------------------------------
