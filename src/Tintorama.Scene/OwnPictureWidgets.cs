@@ -22,7 +22,8 @@ public static class OwnPictureWidgets
     /// <summary>The round remove control in the corner of a slot's picture, shown on the selected slot of a picture of the player's.</summary>
     public static Widget RemoveControl(SceneKit kit, Widget pictureBox, Twin t, int k)
     {
-        var button = kit.Button(pictureBox, t.LP("RemovePicBtn") + "_" + k, new Placement(0.72f, 0.72f, 1.02f, 1.02f),
+        var button = kit.Button(pictureBox, t.LP("RemovePicBtn") + "_" + k,
+            t.Pick(new Placement(0.72f, 0.72f, 1.02f, 1.02f), new Placement(0.62f, 0.62f, 1.02f, 1.02f)),
             nameof(SceneManagement.remove_own_picture_clicked), style: ButtonStyle.Accent);
         button.AspectRatio = 1f;
         button.CornerRadius = 0.5f;
