@@ -40,9 +40,10 @@ internal static class GameWindow
             var renderer = new WidgetRenderer(fonts, textures, shapes);
             EngineContext engine = scene.Engine;
             // The game's code is compiled in the background while the menu shows, the board's
-            // first: the first board opening would otherwise spend its frames compiling.
-            var warmUp = new CodeWarmUp([typeof(SceneManagement).Assembly, typeof(TileMap).Assembly, typeof(GameScene).Assembly, typeof(GameWindow).Assembly]);
-            warmUp.Start();
+            // first: the first board opening would otherwise spend its frames compiling. The
+            // native build has it all compiled already.
+            if (CodeWarmUp.Useful)
+                new CodeWarmUp([typeof(SceneManagement).Assembly, typeof(TileMap).Assembly, typeof(GameScene).Assembly, typeof(GameWindow).Assembly]).Start();
             renderer.AddPainter<BoardViewWidget>((_, rect) => tiles.Draw(rect));
             var player = script is null ? null : new ScriptPlayer(script);
             using var loop = new FrameLoop(options, scene, renderer, textures, tiles, new BoardWarmUp(scene, tiles, textures), audio, log, player);
