@@ -35,6 +35,8 @@ internal sealed class BoardWarmUp
         {
             var c = _scene.Controller;
             if (c.canvasmode != "game") return false;
+            // the palette's pictures are drawn on workers while the preparation runs (once)
+            if (c.sequence_index >= 1) PaletteSprites.DrawAhead();
             int generation = _scene.Engine.TileMap.Generation;
             // step 1 is next: the board is painted and the camera placed; only its showing is left
             if (c.sequence_index == 1) return generation != _drawnGeneration;
@@ -71,9 +73,18 @@ internal sealed class BoardWarmUp
             return;
         }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (_pictures.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start) < Slice)
+        // a picture still being drawn on a worker waits for a later frame instead of being drawn here
+        int waiting = 0;
+        while (_pictures.Count > waiting && System.Diagnostics.Stopwatch.GetElapsedTime(start) < Slice)
         {
             var (picture, smooth) = _pictures.Dequeue();
+            if (!picture.IsMade)
+            {
+                _pictures.Enqueue((picture, smooth));
+                waiting++;
+                continue;
+            }
+            waiting = 0;
             _textures.Get(picture, smooth);
         }
     }

@@ -10,7 +10,9 @@ namespace Tintorama.Platform;
 /// </summary>
 public sealed class Picture
 {
-    private readonly byte[] _rgba;
+    // null while a picture made by Later is not drawn yet
+    private byte[]? _rgba;
+    private Func<Picture>? _source;
 
     /// <summary>A new picture, every pixel transparent black.</summary>
     /// <exception cref="ArgumentOutOfRangeException">width or height below 1.</exception>
@@ -22,6 +24,46 @@ public sealed class Picture
         Height = height;
         Name = name;
         _rgba = new byte[checked(width * height * 4)];
+    }
+
+    private Picture(int width, int height, string name, Func<Picture> source)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        Width = width;
+        Height = height;
+        Name = name;
+        _source = source;
+    }
+
+    /// <summary>
+    /// A picture of a known size whose pixels are made the first time anything reads or writes
+    /// them (on whichever thread that is; two threads asking at once get the one result), so
+    /// that pictures a screen may never show cost nothing until it does. The source must make
+    /// a picture of this size.
+    /// </summary>
+    public static Picture Later(int width, int height, string name, Func<Picture> source) => new(width, height, name, source);
+
+    /// <summary>Whether the pixels exist already: always, but for a picture made by <see cref="Later"/> that nothing has read yet.</summary>
+    public bool IsMade => Volatile.Read(ref _rgba) is not null;
+
+    /// <summary>Makes the pixels of a picture made by <see cref="Later"/> now, when they are not made yet.</summary>
+    public void Make() => _ = Pixels;
+
+    private byte[] Pixels => Volatile.Read(ref _rgba) ?? MakePixels();
+
+    private byte[] MakePixels()
+    {
+        lock (this)
+        {
+            if (_rgba is { } made) return made;
+            Picture drawn = _source!();
+            if (drawn.Width != Width || drawn.Height != Height)
+                throw new InvalidOperationException($"picture {Name}: made {drawn.Width} x {drawn.Height}, promised {Width} x {Height}");
+            Volatile.Write(ref _rgba, drawn.Pixels);
+            _source = null;
+            return _rgba;
+        }
     }
 
     public int Width { get; }
@@ -37,9 +79,9 @@ public sealed class Picture
     /// The raw pixels, four bytes (R, G, B, A) per pixel, bottom row first. Writers that
     /// change pixels through this span must call <see cref="MarkChanged"/>.
     /// </summary>
-    public Span<byte> Rgba => _rgba;
+    public Span<byte> Rgba => Pixels;
 
-    public ReadOnlySpan<byte> ReadOnlyRgba => _rgba;
+    public ReadOnlySpan<byte> ReadOnlyRgba => Pixels;
 
     public void MarkChanged() => Version++;
 
@@ -50,7 +92,8 @@ public sealed class Picture
     public Color GetPixel(int x, int y)
     {
         int i = Offset(x, y);
-        return new Color(_rgba[i] / 255f, _rgba[i + 1] / 255f, _rgba[i + 2] / 255f, _rgba[i + 3] / 255f);
+        byte[] rgba = Pixels;
+        return new Color(rgba[i] / 255f, rgba[i + 1] / 255f, rgba[i + 2] / 255f, rgba[i + 3] / 255f);
     }
 
     /// <summary>
@@ -61,10 +104,11 @@ public sealed class Picture
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
         int i = (y * Width + x) * 4;
-        _rgba[i] = Color.ToByte(c.r);
-        _rgba[i + 1] = Color.ToByte(c.g);
-        _rgba[i + 2] = Color.ToByte(c.b);
-        _rgba[i + 3] = Color.ToByte(c.a);
+        byte[] rgba = Pixels;
+        rgba[i] = Color.ToByte(c.r);
+        rgba[i + 1] = Color.ToByte(c.g);
+        rgba[i + 2] = Color.ToByte(c.b);
+        rgba[i + 3] = Color.ToByte(c.a);
         Version++;
     }
 
@@ -73,10 +117,11 @@ public sealed class Picture
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
         int i = (y * Width + x) * 4;
-        _rgba[i] = r;
-        _rgba[i + 1] = g;
-        _rgba[i + 2] = b;
-        _rgba[i + 3] = a;
+        byte[] rgba = Pixels;
+        rgba[i] = r;
+        rgba[i + 1] = g;
+        rgba[i + 2] = b;
+        rgba[i + 3] = a;
         Version++;
     }
 
@@ -128,9 +173,30 @@ public sealed class Picture
         for (int fileRow = 0; fileRow < image.Height; fileRow++)
         {
             int y = image.Height - 1 - fileRow;
-            image.Data.AsSpan(fileRow * stride, stride).CopyTo(picture._rgba.AsSpan(y * stride, stride));
+            image.Data.AsSpan(fileRow * stride, stride).CopyTo(picture.Rgba.Slice(y * stride, stride));
         }
         return picture;
+    }
+
+    /// <summary>
+    /// The width and height a picture file's header gives, read without decoding the pixels;
+    /// null when the file is not a picture this class decodes, or one above <see cref="MaxPixels"/>.
+    /// </summary>
+    /// <exception cref="IOException">the file cannot be read.</exception>
+    public static (int Width, int Height)? ReadSize(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
+        ImageInfo? info;
+        try
+        {
+            info = ImageInfo.FromStream(stream);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException and not IOException)
+        {
+            return null;
+        }
+        if (info is not { } header || header.Width < 1 || header.Height < 1 || (long)header.Width * header.Height > MaxPixels) return null;
+        return (header.Width, header.Height);
     }
 
     /// <summary>
@@ -145,10 +211,11 @@ public sealed class Picture
     /// <summary>The pixels with the top row first, as image files and textures expect them.</summary>
     public byte[] ToTopDownRgba()
     {
-        var result = new byte[_rgba.Length];
+        byte[] rgba = Pixels;
+        var result = new byte[rgba.Length];
         int stride = Width * 4;
         for (int y = 0; y < Height; y++)
-            _rgba.AsSpan(y * stride, stride).CopyTo(result.AsSpan((Height - 1 - y) * stride, stride));
+            rgba.AsSpan(y * stride, stride).CopyTo(result.AsSpan((Height - 1 - y) * stride, stride));
         return result;
     }
 }

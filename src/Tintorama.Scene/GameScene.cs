@@ -122,8 +122,8 @@ public sealed class GameScene
         c.chooseframe_fantasy = assets.Picture("frames/chooseframe_fantasy.png");
         c.chooseframe_gem = assets.Picture("frames/chooseframe_gem.png");
         c.Languageflags = [.. FlagFiles.Select(f => assets.Picture($"flags/{f}.png"))];
-        c.Help1_Images = [assets.Picture("help/help_landscape_en.png"), assets.Picture("help/help_landscape_de.png")];
-        c.Help1_Images_P = [assets.Picture("help/help_portrait_en.png"), assets.Picture("help/help_portrait_de.png")];
+        c.Help1_Images = [assets.PictureWhenShown("help/help_landscape_en.png"), assets.PictureWhenShown("help/help_landscape_de.png")];
+        c.Help1_Images_P = [assets.PictureWhenShown("help/help_portrait_en.png"), assets.PictureWhenShown("help/help_portrait_de.png")];
         c.selectorhighlightcolor = Theme.Sunny;
         c.thechooserhighlightcolor = Theme.Accent;
         PictureLibrary.Load(assets, log).AssignTo(c);
