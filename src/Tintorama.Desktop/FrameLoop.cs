@@ -83,6 +83,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
             // Closing the window with a board open keeps what was painted since the last save.
             else _scene.Controller.save_if_board_open();
             bool stepRan = step >= 1 && _scene.Controller.sequence_index != step;
+            MarkShowing(step, stepRan);
             bool shown = Draw(stepRan);
             _audio.PlayPending(_engine.Sound);
             if (_script is null && shown) _live.Sample(); // what the swap's own poll saw
@@ -92,14 +93,21 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
                 || (_options.Frames is int n && _engine.Clock.FrameCount >= n);
             if (last && _options.Screenshot is { } shot) SaveShot(shot);
             double workEnd = _pacer.NowMs;
-            if (_report.LaunchToFirstFrameMs is null) _report.FirstFrameShown(SinceLaunchMs());
+            if (_report.LaunchToFirstFrameMs is null)
+            {
+                _report.FirstFrameShown(LaunchPhases.AgeMs());
+                LaunchPhases.Ended("first_frame");
+            }
             if (stepRan) _report.AddStep(step, _engine.Clock.FrameCount - 1, workEnd - frameStart);
             if (!last) _pacer.Wait(_engine.Application.TargetFrameRate, _poll);
             double frameEnd = _pacer.NowMs;
             _report.Add(frameEnd - frameStart, workEnd - frameStart);
             frameStart = frameEnd;
             if (last) break;
+            // the next frame is the first to hand the player's clicks to the menu
+            LaunchPhases.Ended("answers_input");
         }
+        _report.SetLaunchPhases(LaunchPhases.Phases);
 
         if (_options.UiDump is { } dump) SaveDump(dump);
         if (_options.FrameReport is { } path) _report.Save(path, _engine.Application.TargetFrameRate, _log);
@@ -120,9 +128,20 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
             _log.Info("files dropped outside the picture chooser are not taken: " + paths.Length);
     }
 
-    /// <summary>How long the process has been running, in milliseconds.</summary>
-    private static double SinceLaunchMs() =>
-        (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    private string? _shownMode;
+
+    /// <summary>Marks in the report the frame in which a screen, a preparation or a board first shows.</summary>
+    private void MarkShowing(int stepBefore, bool stepRan)
+    {
+        long frame = _engine.Clock.FrameCount;
+        string mode = _scene.Controller.canvasmode;
+        if (mode != _shownMode)
+        {
+            _shownMode = mode;
+            _report.Mark(frame, mode == "game" ? "preparation" : "screen " + mode);
+        }
+        if (stepRan && stepBefore == 1) _report.Mark(frame, "board");
+    }
 
     /// <summary>
     /// Ends the frame: draws what changed since the last one (the widgets that look different

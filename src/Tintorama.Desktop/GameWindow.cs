@@ -21,6 +21,7 @@ internal static class GameWindow
             log.Error("cannot open the game window");
             return 1;
         }
+        LaunchPhases.Ended("window_open");
         log.Info($"window: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
         Raylib.SetWindowMinSize(Options.MinimumSide, Options.MinimumSide);
         WindowLossGuard.Install(scene.Controller.save_if_board_open);
