@@ -31,7 +31,8 @@ internal static class GameWindow
         // The frame loop paces itself, listening for input while it waits.
         Raylib.SetTargetFPS(0);
 
-        var fonts = new FontCache(assets.RegularFontPath, assets.Regular, assets.BoldFontPath, assets.Bold, log);
+        var fonts = new FontCache(assets.RegularFontPath, assets.Regular, assets.BoldFontPath, assets.Bold, log,
+            () => LanguageTexts(scene.Controller.used_language));
         var textures = new TextureCache();
         var shapes = new RoundedShapes();
         var tiles = new TileMapRenderer(fonts, textures, CellStyleTiles.Tiles.Select(t => (t, assets.Picture(CellStyleTiles.PathOf(t)))));
@@ -57,6 +58,17 @@ internal static class GameWindow
             textures.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Every text of the text table in one language, as written and as shown in capitals.</summary>
+    private static IEnumerable<string> LanguageTexts(int language)
+    {
+        foreach (var (_, _, texts) in LanguageTable.text_table)
+        {
+            if (language < 0 || language >= texts.Length) continue;
+            yield return texts[language];
+            yield return texts[language].ToUpperInvariant();
         }
     }
 }

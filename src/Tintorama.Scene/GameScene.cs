@@ -73,8 +73,9 @@ public sealed class GameScene
         Controller.flareups_step();
         Controller.follow_keys(Engine.Input.KeysPressed);
         Controller.follow_screen_size();
-        // While the menu waits for the player, the preparation's code gets compiled on a small picture.
-        if (Controller.canvasmode == "menu" && !Controller.warmed_up) Controller.warm_up_preparation_step();
+        // While the menu waits for the player, the preparation's code gets compiled on a small
+        // picture (where the code is compiled at run time: the native build has nothing to compile).
+        if (Controller.canvasmode == "menu" && !Controller.warmed_up && CodeWarmUp.Useful) Controller.warm_up_preparation_step();
         Controller.import_notice_step();
     }
 
