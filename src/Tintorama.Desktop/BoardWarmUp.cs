@@ -19,7 +19,7 @@ internal sealed class BoardWarmUp
     private readonly TileMapRenderer _tiles;
     private readonly TextureCache _textures;
     private readonly Queue<(Picture Picture, bool Smooth)> _pictures = new();
-    private int _preparedGeneration = -1, _drawnGeneration = -1;
+    private int _preparedGeneration = -1, _drawnGeneration = -1, _drawnAheadGeneration = -1;
 
     public BoardWarmUp(GameScene scene, TileMapRenderer tiles, TextureCache textures)
     {
@@ -40,7 +40,9 @@ internal sealed class BoardWarmUp
             int generation = _scene.Engine.TileMap.Generation;
             // step 1 is next: the board is painted and the camera placed; only its showing is left
             if (c.sequence_index == 1) return generation != _drawnGeneration;
-            // steps 10 to 3: the map exists and the board is two or more steps away
+            // step 2 is next: the board can be painted and drawn ahead, however long step 2 takes
+            if (c.sequence_index == 2) return c.can_finish_ahead || generation != _drawnAheadGeneration;
+            // steps 10 to 3: the map exists and the board is three or more steps away
             if (c.sequence_index < 3 || c.sequence_index > 10) return false;
             return generation != _preparedGeneration || _pictures.Count > 0;
         }
@@ -56,7 +58,15 @@ internal sealed class BoardWarmUp
         Widget twin = c.is_currently_landscape() ? c.UI_Landscape : c.UI_Portrait;
         if (c.sequence_index == 1)
         {
+            // drawn again only where step 2 changed something since the frame below
             _drawnGeneration = map.Generation;
+            DrawBoardAhead(map, twin, screenWidth, screenHeight);
+            return;
+        }
+        if (c.sequence_index == 2)
+        {
+            _drawnAheadGeneration = map.Generation;
+            c.finish_ahead();
             DrawBoardAhead(map, twin, screenWidth, screenHeight);
             return;
         }
