@@ -10,6 +10,8 @@ out=$(mktemp -d)
 trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$out"' EXIT
 
 dotnet publish src/Tintorama.Desktop -p:PublishProfile=linux-x64 -v q -nologo >/dev/null
+# the same game compiled ReadyToRun on the .NET runtime (as the Windows and macOS builds are), for comparison
+dotnet publish src/Tintorama.Desktop -c Release -r linux-x64 --self-contained -p:PublishAot=false -p:PublishReadyToRun=true -o "$out/r2r" -v q -nologo >/dev/null
 dotnet publish benchmarks/Tintorama.BareWindow -c Release -r linux-x64 -p:PublishAot=true -o "$out/bare" -v q -nologo >/dev/null
 game=publish/linux-x64/tintorama
 
@@ -24,6 +26,8 @@ for i in $(seq "$runs"); do
   d=$(mktemp -d -p "$out")
   "$game" --data-dir "$d" --size 1280x720 --frames 35 --frame-report "$out/menu-$i.json" 2>/dev/null
   d=$(mktemp -d -p "$out")
+  "$out/r2r/tintorama" --data-dir "$d" --size 1280x720 --frames 35 --frame-report "$out/r2rmenu-$i.json" 2>/dev/null
+  d=$(mktemp -d -p "$out")
   "$game" --data-dir "$d" --size 1280x720 --script "$out/board.txt" --frame-report "$out/board-$i.json" 2>/dev/null
 done
 
@@ -35,6 +39,7 @@ if [ -n "$convert" ]; then
   time_of() { python3 -c 'import subprocess,sys,time; t=time.perf_counter(); subprocess.run(sys.argv[1:],stdout=subprocess.DEVNULL,check=True); print(round((time.perf_counter()-t)*1000,2))' "$@"; }
   for i in $(seq "$runs"); do
     time_of "$game" prepare "$photo" --colors 64 >>"$out/prepare.txt"
+    time_of "$out/r2r/tintorama" prepare "$photo" --colors 64 >>"$out/r2rprepare.txt"
     time_of "$convert" "$photo" -dither None -colors 64 "$out/reduced.png" >>"$out/convert.txt"
   done
 fi
@@ -43,7 +48,7 @@ python3 - "$out" "$runs" <<'PY'
 import json, statistics as st, sys, os
 out, runs = sys.argv[1], int(sys.argv[2])
 load = lambda n: [json.load(open(f"{out}/{n}-{i}.json")) for i in range(1, runs + 1)]
-bare, menu, board = load("bare"), load("menu"), load("board")
+bare, menu, board, r2r = load("bare"), load("menu"), load("board"), load("r2rmenu")
 med = lambda xs: round(st.median(xs), 1)
 b_first = med([r["launch_to_first_frame_ms"] for r in bare]); b_mem = med([r["peak_memory_mib"] for r in bare])
 g_first = med([r["launch_to_first_frame_ms"] for r in menu]); g_mem = med([r["peak_memory_mib"] for r in menu])
@@ -53,6 +58,8 @@ print(f"medians of {runs} interleaved launches")
 print(f"launch -> first frame   game {g_first} ms   bare {b_first} ms   ratio {g_first / b_first:.2f} (target <= 1.5)")
 print(f"launch -> answers input game {g_answer} ms  ratio {g_answer / b_first:.2f} (target <= 2)")
 print(f"peak memory at the menu game {g_mem} MiB  bare {b_mem} MiB  ratio {g_mem / b_mem:.2f} (target <= 1.4)")
+r_first = med([r["launch_to_first_frame_ms"] for r in r2r]); r_mem = med([r["peak_memory_mib"] for r in r2r])
+print(f"  the ReadyToRun build:  first frame {r_first} ms (ratio {r_first / b_first:.2f}), menu memory {r_mem} MiB (ratio {r_mem / b_mem:.2f})")
 print(f"peak memory on a board  game {g_bmem} MiB  ratio {g_bmem / b_mem:.2f} (target <= 1.5)")
 phases = {k: med([r["launch_phases_ms"][k] for r in menu]) for k in menu[0]["launch_phases_ms"]}
 print("game launch phases (process age, ms):", phases, " bare window open:", med([r["window_open_ms"] for r in bare]))
@@ -69,5 +76,7 @@ for r in board:
 print("worst work ms from Start to the end (median / max):", med(worst), round(max(worst), 1))
 if os.path.exists(f"{out}/prepare.txt"):
     p = [float(x) for x in open(f"{out}/prepare.txt")]; c = [float(x) for x in open(f"{out}/convert.txt")]
-    print(f"prepare 128x128 at 64 colours, whole process: game {med(p)} ms  convert {med(c)} ms  ratio {med(p) / med(c):.2f} (target <= 1)")
+    r = [float(x) for x in open(f"{out}/r2rprepare.txt")]
+    print(f"prepare 128x128 at 64 colours, whole process: game {med(p)} ms  convert {med(c)} ms  ratio {med(p) / med(c):.2f} (target <= 1);"
+          f" ReadyToRun build {med(r)} ms")
 PY

@@ -83,6 +83,8 @@ internal sealed class FrameReport
             var (resident, peak) = ProcessMemory.Read();
             json.WriteNumber("memory_mib", Math.Round(resident, 1));
             json.WriteNumber("peak_memory_mib", Math.Round(peak, 1));
+            // of which the .NET heap (the rest: native libraries, the renderer's textures, raylib)
+            json.WriteNumber("managed_heap_mib", Math.Round(GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0, 1));
             json.WriteStartObject("launch_phases_ms");
             foreach (var (phase, age) in _phases) json.WriteNumber(phase, age);
             json.WriteEndObject();
