@@ -19,7 +19,24 @@ internal sealed class BoardWarmUp
     private readonly TileMapRenderer _tiles;
     private readonly TextureCache _textures;
     private readonly Queue<(Picture Picture, bool Smooth)> _pictures = new();
-    private int _preparedGeneration = -1, _drawnGeneration = -1, _drawnAheadGeneration = -1;
+    private int _preparedGeneration = -1, _drawnGeneration = -1, _drawnAheadGeneration = -1, _screenGeneration = -1;
+
+    /// <summary>
+    /// Whether the whole board screen can be drawn ahead into the frame texture: the last step
+    /// is next, the board itself is drawn ahead, and the screen was not drawn ahead yet.
+    /// </summary>
+    public bool ScreenDue
+    {
+        get
+        {
+            var c = _scene.Controller;
+            int generation = _scene.Engine.TileMap.Generation;
+            return c.canvasmode == "game" && c.sequence_index == 1 && _drawnGeneration == generation && _screenGeneration != generation;
+        }
+    }
+
+    /// <summary>Notes that the board screen has been drawn ahead for this board.</summary>
+    public void ScreenDrawn() => _screenGeneration = _scene.Engine.TileMap.Generation;
 
     public BoardWarmUp(GameScene scene, TileMapRenderer tiles, TextureCache textures)
     {

@@ -37,6 +37,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
 
     private readonly ScreenDamage _damage = new();
     private int _framesSinceShown = RefreshFrames;
+    private bool _unshown;
 
     public FrameLoop(Options options, GameScene scene, WidgetRenderer renderer, TextureCache textures, TileMapRenderer tiles,
         BoardWarmUp boardWarmUp, AudioPlayer audio, ILog log, ScriptPlayer? script)
@@ -158,11 +159,23 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
         int width = _engine.Screen.Width, height = _engine.Screen.Height;
         bool drawn = Compose(width, height);
         if (!stepRan && _boardWarmUp.Due) _boardWarmUp.Step(width, height, _frame);
-        bool show = drawn || ++_framesSinceShown >= RefreshFrames;
+        // the frame texture holds something the window does not show yet: show it however little changed
+        bool show = drawn || _unshown || ++_framesSinceShown >= RefreshFrames;
+        // In a frame that shows nothing, the board's screen is drawn ahead into the frame
+        // texture, as the last step will show it: that frame then draws only what differs.
+        // The damage tracking remembers what the texture holds, so a frame that comes
+        // otherwise draws the difference back.
+        if (!show && !stepRan && _boardWarmUp.ScreenDue)
+        {
+            _scene.Controller.as_the_board_will_show(() => Compose(width, height));
+            _boardWarmUp.ScreenDrawn();
+            _unshown = true;
+        }
         if (show)
         {
             _frame.Present();
             _framesSinceShown = 0;
+            _unshown = false;
         }
         _engine.Clock.FrameCount++;
         return show;
@@ -234,6 +247,8 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     /// <summary>The frame on screen, as a PNG: the frame texture, which every frame shown is a copy of.</summary>
     public void SaveShot(string path)
     {
+        // a board screen drawn ahead is not on screen yet: the shot shows the screens as they are
+        if (_unshown) Compose(_engine.Screen.Width, _engine.Screen.Height);
         Image image = _frame.Read();
         try
         {

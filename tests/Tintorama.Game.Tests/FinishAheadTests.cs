@@ -75,4 +75,33 @@ public sealed class FinishAheadTests
         while (kit.Game.sequence_index > 0) kit.Frame();
         Assert.False(kit.Game.can_finish_ahead);
     }
+
+    [Fact]
+    public void The_board_screen_looked_at_ahead_is_the_one_the_last_step_shows_and_everything_is_put_back()
+    {
+        using var kit = new BoardKit();
+        kit.Game.all_DB_images = [[Picture]];
+        kit.Game.filtered_image_chosen_translated_to_DB = new Int2(0, 0);
+        kit.Game.start_game(true);
+        while (kit.Game.sequence_index > 1) kit.Frame();
+        var game = kit.Game;
+        Widget[] all = [game.UI_Landscape, game.UI_Portrait, game.PicChooseCanvas_Landscape, game.PicChooseCanvas_Portrait,
+            game.MainMenu_Landscape, game.MainMenu_Portrait, game.CreditsAndHelpCanvas, game.ProcessingOverlayPanel_L, game.ProcessingOverlayPanel_P];
+        bool[] Shown() => [.. all.Select(w => w.Active)];
+        bool[] before = Shown();
+        float size = game.TheCamera.OrthographicSize;
+
+        bool[]? ahead = null;
+        float aheadSize = 0;
+        game.as_the_board_will_show(() => (ahead, aheadSize) = (Shown(), game.TheCamera.OrthographicSize));
+        Assert.Equal(before, Shown());
+        Assert.Equal(size, game.TheCamera.OrthographicSize);
+
+        while (game.sequence_index > 0) kit.Frame();
+        Assert.Equal(Shown(), ahead);
+        Assert.Equal(game.TheCamera.OrthographicSize, aheadSize);
+        // once the board shows, it is simply the screens as they are
+        game.as_the_board_will_show(() => ahead = Shown());
+        Assert.Equal(Shown(), ahead);
+    }
 }

@@ -32,6 +32,41 @@ public partial class SceneManagement
     private bool painted_ahead() =>
         painted_ahead_state is { } ahead && paintmode == "painting" && board_paint_state() == ahead && paint_color_index == 0;
 
+    /// <summary>
+    /// Runs <paramref name="look"/> with the screens shown as the last step will show them (the
+    /// game twin of the current orientation, no other screen, no preparation overlay, the
+    /// camera nudged) and puts every screen and the camera back as they were: for a host that
+    /// draws the board's screen a frame ahead.
+    /// Nothing else changes; outside the last step's wait it simply runs <paramref name="look"/>
+    /// on the screens as they are.
+    /// </summary>
+    public void as_the_board_will_show(Action look)
+    {
+        if (canvasmode != "game" || sequence_index != 1)
+        {
+            look();
+            return;
+        }
+        Widget[] screens = [UI_Landscape, UI_Portrait, PicChooseCanvas_Landscape, PicChooseCanvas_Portrait, MainMenu_Landscape,
+            MainMenu_Portrait, CreditsAndHelpCanvas, HelpPanel_P, CreditsPanel, HelpPanel_L, ProcessingOverlayPanel_L, ProcessingOverlayPanel_P];
+        bool[] were = [.. screens.Select(w => w.Active)];
+        bool l = is_currently_landscape();
+        float size = TheCamera.OrthographicSize;
+        try
+        {
+            foreach (var w in screens) w.SetActive(false);
+            (l ? UI_Landscape : UI_Portrait).SetActive(true);
+            // the last step nudges the camera as it shows the screens
+            TheCamera.OrthographicSize = size + orientation_nudge;
+            look();
+        }
+        finally
+        {
+            TheCamera.OrthographicSize = size;
+            for (int i = 0; i < screens.Length; i++) screens[i].SetActive(were[i]);
+        }
+    }
+
     private (int, long, long, int)? board_paint_state()
     {
         var map = Engine.TileMap;
