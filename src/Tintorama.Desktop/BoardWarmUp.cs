@@ -19,7 +19,24 @@ internal sealed class BoardWarmUp
     private readonly TileMapRenderer _tiles;
     private readonly TextureCache _textures;
     private readonly Queue<(Picture Picture, bool Smooth)> _pictures = new();
-    private int _preparedGeneration = -1, _drawnGeneration = -1;
+    private int _preparedGeneration = -1, _drawnGeneration = -1, _drawnAheadGeneration = -1, _screenGeneration = -1;
+
+    /// <summary>
+    /// Whether the whole board screen can be drawn ahead into the frame texture: the last step
+    /// is next, the board itself is drawn ahead, and the screen was not drawn ahead yet.
+    /// </summary>
+    public bool ScreenDue
+    {
+        get
+        {
+            var c = _scene.Controller;
+            int generation = _scene.Engine.TileMap.Generation;
+            return c.canvasmode == "game" && c.sequence_index == 1 && _drawnGeneration == generation && _screenGeneration != generation;
+        }
+    }
+
+    /// <summary>Notes that the board screen has been drawn ahead for this board.</summary>
+    public void ScreenDrawn() => _screenGeneration = _scene.Engine.TileMap.Generation;
 
     public BoardWarmUp(GameScene scene, TileMapRenderer tiles, TextureCache textures)
     {
@@ -35,10 +52,14 @@ internal sealed class BoardWarmUp
         {
             var c = _scene.Controller;
             if (c.canvasmode != "game") return false;
+            // the palette's pictures are drawn on workers while the preparation runs (once)
+            if (c.sequence_index >= 1) PaletteSprites.DrawAhead();
             int generation = _scene.Engine.TileMap.Generation;
             // step 1 is next: the board is painted and the camera placed; only its showing is left
             if (c.sequence_index == 1) return generation != _drawnGeneration;
-            // steps 10 to 3: the map exists and the board is two or more steps away
+            // step 2 is next: the board can be painted and drawn ahead, however long step 2 takes
+            if (c.sequence_index == 2) return c.can_finish_ahead || generation != _drawnAheadGeneration;
+            // steps 10 to 3: the map exists and the board is three or more steps away
             if (c.sequence_index < 3 || c.sequence_index > 10) return false;
             return generation != _preparedGeneration || _pictures.Count > 0;
         }
@@ -54,7 +75,15 @@ internal sealed class BoardWarmUp
         Widget twin = c.is_currently_landscape() ? c.UI_Landscape : c.UI_Portrait;
         if (c.sequence_index == 1)
         {
+            // drawn again only where step 2 changed something since the frame below
             _drawnGeneration = map.Generation;
+            DrawBoardAhead(map, twin, screenWidth, screenHeight);
+            return;
+        }
+        if (c.sequence_index == 2)
+        {
+            _drawnAheadGeneration = map.Generation;
+            c.finish_ahead();
             DrawBoardAhead(map, twin, screenWidth, screenHeight);
             return;
         }
@@ -71,9 +100,18 @@ internal sealed class BoardWarmUp
             return;
         }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (_pictures.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start) < Slice)
+        // a picture still being drawn on a worker waits for a later frame instead of being drawn here
+        int waiting = 0;
+        while (_pictures.Count > waiting && System.Diagnostics.Stopwatch.GetElapsedTime(start) < Slice)
         {
             var (picture, smooth) = _pictures.Dequeue();
+            if (!picture.HasPixels)
+            {
+                _pictures.Enqueue((picture, smooth));
+                waiting++;
+                continue;
+            }
+            waiting = 0;
             _textures.Get(picture, smooth);
         }
     }

@@ -21,16 +21,15 @@ internal static partial class DisplayCheck
         string which = string.IsNullOrEmpty(name) ? "DISPLAY is not set" : $"DISPLAY={name}";
         nint display = OpenDisplay();
         if (display == 0) return Printable.Clean($"tintorama: no display found ({which}); run it on a desktop or under xvfb-run");
-        try
-        {
-            return GlCheck.Problem(display) is { } missing
-                ? Printable.Clean($"tintorama: the display cannot show OpenGL ({which}: {missing}); run it on a desktop with OpenGL or under xvfb-run")
-                : null;
-        }
-        finally
+        if (GlCheck.Problem(display) is { } missing)
         {
             _ = XCloseDisplay(display);
+            return Printable.Clean($"tintorama: the display cannot show OpenGL ({which}: {missing}); run it on a desktop with OpenGL or under xvfb-run");
         }
+        // PERF: the connection stays open while the game runs: closing it unloads the OpenGL
+        // driver the check loaded (a software renderer's is large), and the window would then
+        // spend as long loading it again.
+        return null;
     }
 
     private static nint OpenDisplay()

@@ -29,43 +29,35 @@ internal sealed class LoadedFont
 }
 
 /// <summary>
-/// The two DejaVu faces, loaded once at a size large enough that text drawn at any screen
-/// size is a reduction (sharper than an enlargement), with mipmaps so that small text does
-/// not shimmer.
+/// The two DejaVu faces, loaded at a size large enough that text drawn at any screen size is
+/// a reduction (sharper than an enlargement). An atlas holds only the glyphs the game needs:
+/// ASCII, every character of the texts of the language in use, and whatever other character a
+/// text shown brings (noted, then loaded with the next frame); the atlases are made when the
+/// first frame draws its texts, not before.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
     /// <summary>Atlas size in pixels (ascent plus descent); big headings stay crisp up to about this.</summary>
     private const int BaseSize = 96;
 
-    private static readonly (int First, int Last)[] Ranges =
-    [
-        (0x0020, 0x007E), // ASCII; always first, or raylib can size the atlas too small
-        (0x00A0, 0x00FF), // Latin-1: the accents of the Western languages
-        (0x0100, 0x017F), // Latin Extended-A, for names and upper-cased ligatures
-        (0x02BC, 0x02BC), // modifier apostrophe (the capital of ŉ)
-        (0x0400, 0x045F), // Cyrillic
-        (0x2010, 0x2027), // dashes, quotes, bullet, ellipsis
-        (0x2030, 0x2030),
-        (0x2039, 0x203A),
-        (0x20AC, 0x20AC),
-        (0x2122, 0x2122),
-        (0x2190, 0x2193), // arrows
-        (0x2605, 0x2606), // stars
-        (0x2713, 0x2717), // ticks and crosses
-    ];
+    /// <summary>ASCII: always in the atlas, and first, or raylib can size the atlas too small.</summary>
+    private const int FirstAscii = 0x20, LastAscii = 0x7E;
 
     private readonly ILog _log;
     private readonly HashSet<int> _reportedMissing = [];
     private readonly HashSet<int> _extra = [];
     private readonly string _regularPath, _boldPath;
     private readonly FontMetrics _regularMetrics, _boldMetrics;
+    private readonly Func<IEnumerable<string>> _languageTexts;
     private LoadedFont? _regular, _bold;
-    private bool _reloadNeeded = true;
+    private bool _reloadNeeded = true, _languageNoted;
 
     /// <summary>Nothing is loaded until the first <see cref="LoadNoted"/>, so the first frame's texts are noted first.</summary>
-    public FontCache(string regularPath, FontMetrics regular, string boldPath, FontMetrics bold, ILog log)
+    /// <param name="languageTexts">the texts of the language in use, asked for once, when the atlases are first made.</param>
+    public FontCache(string regularPath, FontMetrics regular, string boldPath, FontMetrics bold, ILog log,
+        Func<IEnumerable<string>>? languageTexts = null)
     {
+        _languageTexts = languageTexts ?? (() => []);
         _log = log;
         _regularPath = regularPath;
         _boldPath = boldPath;
@@ -87,7 +79,7 @@ internal sealed class FontCache : IDisposable
         {
             int cp = text[i];
             if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) cp = char.ConvertToUtf32(text[i], text[++i]);
-            if (cp <= 0x7E || InBaseRanges(cp) || _extra.Contains(cp)) continue;
+            if (cp <= LastAscii || _extra.Contains(cp)) continue;
             if (!_regularMetrics.Has(cp) && !_boldMetrics.Has(cp)) continue;
             _extra.Add(cp);
             _reloadNeeded = true;
@@ -97,6 +89,13 @@ internal sealed class FontCache : IDisposable
     /// <summary>Loads the atlases the first time, and again when <see cref="Note"/> found characters they lack.</summary>
     public void LoadNoted()
     {
+        if (!_languageNoted)
+        {
+            // the language's own characters come with the first atlases, so that its screens
+            // shown later do not each make the atlases again
+            _languageNoted = true;
+            foreach (string text in _languageTexts()) Note(text);
+        }
         if (!_reloadNeeded) return;
         _reloadNeeded = false;
         // The current batch may still refer to the old atlases.
@@ -105,13 +104,6 @@ internal sealed class FontCache : IDisposable
         Unload();
         _regular = regular;
         _bold = bold;
-    }
-
-    private static bool InBaseRanges(int cp)
-    {
-        foreach (var (first, last) in Ranges)
-            if (cp >= first && cp <= last) return true;
-        return false;
     }
 
     private void Unload()
@@ -130,13 +122,12 @@ internal sealed class FontCache : IDisposable
     private LoadedFont Load(string path, FontMetrics metrics)
     {
         // Only code points the face really has: asking for others gives empty atlas slots.
-        int[] codepoints = Ranges
-            .SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1))
+        int[] codepoints = Enumerable.Range(FirstAscii, LastAscii - FirstAscii + 1)
             .Concat(_extra.Order())
-            .Where(cp => cp <= 0x7E || metrics.Has(cp))
+            .Where(cp => cp <= LastAscii || metrics.Has(cp))
             .Distinct()
             .ToArray();
-        Font font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        Font font = LoadAtlas(path, codepoints);
         var index = new Dictionary<int, int>(font.GlyphCount);
         var blank = new List<int>();
         unsafe
@@ -154,9 +145,42 @@ internal sealed class FontCache : IDisposable
             _log.Error($"font {Path.GetFileName(path)} loaded {font.GlyphCount} of {codepoints.Length} glyphs; "
                 + $"{blank.Count} without a picture (first U+{blank.FirstOrDefault():X4})");
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new LoadedFont(font, metrics, index);
+    }
+
+    /// <summary>Characters drawn apart by this many pixels in the atlas, as raylib's own loader does.</summary>
+    private const int GlyphPadding = 4;
+
+    /// <summary>
+    /// The face's glyphs rasterised and packed into one atlas, as raylib's font loader does,
+    /// but with the atlas's mipmaps made from the picture before it is uploaded.
+    /// </summary>
+    // PERF: small text needs mipmaps (without them a chooser's small letters turn ragged:
+    // 30 dB against 44 dB beside the smooth ones), and a software renderer took a fifth of a
+    // second to make them from the uploaded texture; made from the picture, a few milliseconds.
+    private static unsafe Font LoadAtlas(string path, int[] codepoints)
+    {
+        byte[] file = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        if (glyphs is null) return Raylib.GetFontDefault();
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        Raylib.ImageMipmaps(&atlas);
+        Texture2D texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        return new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
     }
 
     // Format characters such as the soft hyphen or zero-width joiners have no picture by nature.

@@ -37,6 +37,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
 
     private readonly ScreenDamage _damage = new();
     private int _framesSinceShown = RefreshFrames;
+    private bool _unshown;
 
     public FrameLoop(Options options, GameScene scene, WidgetRenderer renderer, TextureCache textures, TileMapRenderer tiles,
         BoardWarmUp boardWarmUp, AudioPlayer audio, ILog log, ScriptPlayer? script)
@@ -98,6 +99,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
             }
             bool stepRan = step >= 1 && _scene.Controller.sequence_index != step;
             WarmNeighbourPages();
+            MarkShowing(step, stepRan);
             bool shown = Draw(stepRan);
             _closeWatch.Note(); // the swap reads the window's events too
             _audio.PlayPending(_engine.Sound);
@@ -108,14 +110,21 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
                 || (_options.Frames is int n && _engine.Clock.FrameCount >= n);
             if (last && _options.Screenshot is { } shot) SaveShot(shot);
             double workEnd = _pacer.NowMs;
-            if (_report.LaunchToFirstFrameMs is null) _report.FirstFrameShown(SinceLaunchMs());
+            if (_report.LaunchToFirstFrameMs is null)
+            {
+                _report.FirstFrameShown(LaunchPhases.AgeMs());
+                LaunchPhases.Ended("first_frame");
+            }
             if (stepRan) _report.AddStep(step, _engine.Clock.FrameCount - 1, workEnd - frameStart);
             if (!last) _pacer.Wait(_engine.Application.TargetFrameRate, _poll);
             double frameEnd = _pacer.NowMs;
             _report.Add(frameEnd - frameStart, workEnd - frameStart);
             frameStart = frameEnd;
             if (last) break;
+            // the next frame is the first to hand the player's clicks to the menu
+            LaunchPhases.Ended("answers_input");
         }
+        _report.SetLaunchPhases(LaunchPhases.Phases);
 
         // However the run ends (the window closed, the frames or the script used up), an open
         // board keeps what was painted since its last save; quitting from the game saved already.
@@ -155,9 +164,20 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
             _log.Info("files dropped outside the picture chooser are not taken: " + paths.Length);
     }
 
-    /// <summary>How long the process has been running, in milliseconds.</summary>
-    private static double SinceLaunchMs() =>
-        (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    private string? _shownMode;
+
+    /// <summary>Marks in the report the frame in which a screen, a preparation or a board first shows.</summary>
+    private void MarkShowing(int stepBefore, bool stepRan)
+    {
+        long frame = _engine.Clock.FrameCount;
+        string mode = _scene.Controller.canvasmode;
+        if (mode != _shownMode)
+        {
+            _shownMode = mode;
+            _report.Mark(frame, mode == "game" ? "preparation" : "screen " + mode);
+        }
+        if (stepRan && stepBefore == 1) _report.Mark(frame, "board");
+    }
 
     /// <summary>
     /// Ends the frame: draws what changed since the last one (the widgets that look different
@@ -174,11 +194,23 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
         int width = _engine.Screen.Width, height = _engine.Screen.Height;
         bool drawn = Compose(width, height);
         if (!stepRan && _boardWarmUp.Due) _boardWarmUp.Step(width, height, _frame);
-        bool show = drawn || ++_framesSinceShown >= RefreshFrames;
+        // the frame texture holds something the window does not show yet: show it however little changed
+        bool show = drawn || _unshown || ++_framesSinceShown >= RefreshFrames;
+        // In a frame that shows nothing, the board's screen is drawn ahead into the frame
+        // texture, as the last step will show it: that frame then draws only what differs.
+        // The damage tracking remembers what the texture holds, so a frame that comes
+        // otherwise draws the difference back.
+        if (!show && !stepRan && _boardWarmUp.ScreenDue)
+        {
+            _scene.Controller.as_the_board_will_show(() => Compose(width, height));
+            _boardWarmUp.ScreenDrawn();
+            _unshown = true;
+        }
         if (show)
         {
             _frame.Present();
             _framesSinceShown = 0;
+            _unshown = false;
         }
         _engine.Clock.FrameCount++;
         return show;
@@ -250,6 +282,8 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     /// <summary>The frame on screen, as a PNG: the frame texture, which every frame shown is a copy of.</summary>
     public void SaveShot(string path)
     {
+        // a board screen drawn ahead is not on screen yet: the shot shows the screens as they are
+        if (_unshown) Compose(_engine.Screen.Width, _engine.Screen.Height);
         Image image = _frame.Read();
         try
         {

@@ -21,6 +21,7 @@ internal static class GameWindow
             log.Error("cannot open the game window");
             return 1;
         }
+        LaunchPhases.Ended("window_open");
         log.Info($"window: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
         Raylib.SetWindowMinSize(Options.MinimumSide, Options.MinimumSide);
         WindowLossGuard.Install(scene.Controller.save_if_board_open);
@@ -30,7 +31,8 @@ internal static class GameWindow
         // The frame loop paces itself, listening for input while it waits.
         Raylib.SetTargetFPS(0);
 
-        var fonts = new FontCache(assets.RegularFontPath, assets.Regular, assets.BoldFontPath, assets.Bold, log);
+        var fonts = new FontCache(assets.RegularFontPath, assets.Regular, assets.BoldFontPath, assets.Bold, log,
+            () => LanguageTexts(scene.Controller.used_language));
         var textures = new TextureCache();
         var shapes = new RoundedShapes();
         var tiles = new TileMapRenderer(fonts, textures, CellStyleTiles.Tiles.Select(t => (t, assets.Picture(CellStyleTiles.PathOf(t)))));
@@ -41,9 +43,10 @@ internal static class GameWindow
             EngineContext engine = scene.Engine;
             engine.TextPainter = new FontTextPainter(assets.RegularFontPath, assets.BoldFontPath);
             // The game's code is compiled in the background while the menu shows, the board's
-            // first: the first board opening would otherwise spend its frames compiling.
-            var warmUp = new CodeWarmUp([typeof(SceneManagement).Assembly, typeof(TileMap).Assembly, typeof(GameScene).Assembly, typeof(GameWindow).Assembly]);
-            warmUp.Start();
+            // first: the first board opening would otherwise spend its frames compiling. The
+            // native build has it all compiled already.
+            if (CodeWarmUp.Useful)
+                new CodeWarmUp([typeof(SceneManagement).Assembly, typeof(TileMap).Assembly, typeof(GameScene).Assembly, typeof(GameWindow).Assembly]).Start();
             renderer.AddPainter<BoardViewWidget>((_, rect) => tiles.Draw(rect));
             var player = script is null ? null : new ScriptPlayer(script);
             using var loop = new FrameLoop(options, scene, renderer, textures, tiles, new BoardWarmUp(scene, tiles, textures), audio, log, player);
@@ -56,6 +59,17 @@ internal static class GameWindow
             textures.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Every text of the text table in one language, as written and as shown in capitals.</summary>
+    private static IEnumerable<string> LanguageTexts(int language)
+    {
+        foreach (var (_, _, texts) in LanguageTable.text_table)
+        {
+            if (language < 0 || language >= texts.Length) continue;
+            yield return texts[language];
+            yield return texts[language].ToUpperInvariant();
         }
     }
 }

@@ -13,6 +13,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        LaunchPhases.MainStarted();
         // Nothing here names a type of the game or its libraries: the runtime loads those when
         // it compiles the method that uses them, and a missing one must land in this catch.
         try
@@ -100,6 +101,7 @@ internal static class Program
         PlayerPrefs.ConfigureCipherSecret(settings.PrefsSecret);
         PlayerPrefs.Configure(files, log);
         var scene = GameScene.Build(engine, assets, settings, library);
+        LaunchPhases.Ended("scene_built");
         try
         {
             return GameWindow.Run(options, scene, assets, log, script);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -10,6 +11,8 @@ namespace Tintorama.Platform;
 /// that fills and draws it. Compiling runs nothing: no method is called and no static
 /// constructor runs. Methods that cannot be compiled on their own (open generics, abstract or
 /// native ones) are left to the runtime, as are those of types that fail to load.
+/// A build compiled to native code ahead of time has nothing left to compile: there the
+/// warm-up does nothing and never looks at the assemblies' types.
 /// </summary>
 public sealed class CodeWarmUp
 {
@@ -26,6 +29,9 @@ public sealed class CodeWarmUp
 
     private int _compiled;
 
+    /// <summary>Whether this runtime compiles code as it runs it, so that warming up pays at all.</summary>
+    public static bool Useful => RuntimeFeature.IsDynamicCodeCompiled;
+
     /// <summary>Compiles everything on a low-priority background thread and returns at once.</summary>
     public Thread Start()
     {
@@ -38,6 +44,8 @@ public sealed class CodeWarmUp
     public TimeSpan Run()
     {
         long start = Stopwatch.GetTimestamp();
+        // the native build's compiler drops the rest of this method: the reflection below never runs there
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return TimeSpan.Zero;
         foreach (var assembly in _assemblies)
             foreach (var type in TypesOf(assembly))
                 foreach (var method in MethodsOf(type))
@@ -45,6 +53,7 @@ public sealed class CodeWarmUp
         return Stopwatch.GetElapsedTime(start);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only reached where code is compiled at run time; a trimmed native build never gets here.")]
     private static IEnumerable<Type> TypesOf(Assembly assembly)
     {
         Type[] types;
@@ -59,6 +68,7 @@ public sealed class CodeWarmUp
         return types.Where(t => !t.ContainsGenericParameters && !t.IsInterface);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only reached where code is compiled at run time; a trimmed native build never gets here.")]
     private static IEnumerable<MethodBase> MethodsOf(Type type)
     {
         MethodBase[] methods;

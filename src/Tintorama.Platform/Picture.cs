@@ -31,7 +31,7 @@ public sealed class Picture
         _rgba = new byte[checked(width * height * 4)];
     }
 
-    private Picture(string name, Func<(int Width, int Height)> readSize, Func<Picture, byte[]> decode, PixelBudget budget)
+    private Picture(string name, Func<(int Width, int Height)> readSize, Func<Picture, byte[]> decode, PixelBudget? budget)
     {
         Name = name;
         _readSize = readSize;
@@ -53,7 +53,7 @@ public sealed class Picture
     {
         get
         {
-            if (_readSize is not null) ReadSize();
+            if (Volatile.Read(ref _readSize) is not null) ReadSize();
             return _width;
         }
     }
@@ -62,13 +62,33 @@ public sealed class Picture
     {
         get
         {
-            if (_readSize is not null) ReadSize();
+            if (Volatile.Read(ref _readSize) is not null) ReadSize();
             return _height;
         }
     }
 
+    /// <summary>
+    /// A picture of a known size whose pixels are drawn by <paramref name="source"/> the first
+    /// time anything reads or writes them, on whichever thread that is (two threads asking at
+    /// once get the one result), so pictures a screen may never show cost nothing until it
+    /// does. The source must make a picture of this size; one of another size throws there.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">width or height below 1.</exception>
+    public static Picture Later(int width, int height, string name, Func<Picture> source)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        return new Picture(name, () => (width, height), self =>
+        {
+            Picture drawn = source();
+            if (drawn.Width != self.Width || drawn.Height != self.Height)
+                throw new InvalidOperationException($"picture {self.Name}: made {drawn.Width} x {drawn.Height}, promised {self.Width} x {self.Height}");
+            return drawn.Pixels;
+        }, budget: null);
+    }
+
     /// <summary>Whether the pixels are in memory now (always, but for a deferred picture not yet read or let go).</summary>
-    public bool HasPixels => _rgba is not null;
+    public bool HasPixels => Volatile.Read(ref _rgba) is not null;
 
     /// <summary>Whether this picture is read on demand and may let its pixels go.</summary>
     public bool IsDeferred => _decode is not null;
@@ -84,22 +104,31 @@ public sealed class Picture
 
     private void ReadSize()
     {
-        var read = _readSize!;
-        _readSize = null;
-        var (w, h) = read();
-        (_width, _height) = (Math.Max(1, w), Math.Max(1, h));
+        lock (this)
+        {
+            if (_readSize is not { } read) return;
+            var (w, h) = read();
+            (_width, _height) = (Math.Max(1, w), Math.Max(1, h));
+            Volatile.Write(ref _readSize, null);
+        }
     }
 
-    private byte[] Pixels => _rgba ?? DecodeNow();
+    private byte[] Pixels => Volatile.Read(ref _rgba) ?? DecodeNow();
 
+    // Palette sprites are drawn on workers while the frame may already ask for them: the lock
+    // makes the first reader draw and every other wait for that one result.
     private byte[] DecodeNow()
     {
-        int length = checked(Width * Height * 4);
-        byte[] pixels = _decode!(this);
-        if (pixels.Length != length) Array.Resize(ref pixels, length);
-        _rgba = pixels;
-        _budget?.Decoded(this);
-        return pixels;
+        lock (this)
+        {
+            if (_rgba is { } made) return made;
+            int length = checked(Width * Height * 4);
+            byte[] pixels = _decode!(this);
+            if (pixels.Length != length) Array.Resize(ref pixels, length);
+            Volatile.Write(ref _rgba, pixels);
+            _budget?.Decoded(this);
+            return pixels;
+        }
     }
 
     // A picture someone draws into must never lose its pixels to the budget.
@@ -232,6 +261,27 @@ public sealed class Picture
             image.Data.AsSpan(fileRow * stride, stride).CopyTo(picture._rgba!.AsSpan(y * stride, stride));
         }
         return picture;
+    }
+
+    /// <summary>
+    /// The width and height a picture file's header gives, read without decoding the pixels;
+    /// null when the file is not a picture this class decodes, or one above <see cref="MaxPixels"/>.
+    /// </summary>
+    /// <exception cref="IOException">the file cannot be read.</exception>
+    public static (int Width, int Height)? ReadSize(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
+        ImageInfo? info;
+        try
+        {
+            info = ImageInfo.FromStream(stream);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException and not IOException)
+        {
+            return null;
+        }
+        if (info is not { } header || header.Width < 1 || header.Height < 1 || (long)header.Width * header.Height > MaxPixels) return null;
+        return (header.Width, header.Height);
     }
 
     /// <summary>

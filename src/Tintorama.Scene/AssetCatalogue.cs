@@ -111,6 +111,45 @@ public sealed class AssetCatalogue
         return px;
     }
 
+    /// <summary>
+    /// Like <see cref="Picture"/>, but only the file's header is read now: the pixels are
+    /// decoded the first time the picture is drawn, for large pictures a screen shown later
+    /// needs (the help pages). A file that cannot be decoded then becomes a magenta picture of
+    /// the size its header gave; one whose header cannot be read is handled as at once.
+    /// </summary>
+    public Picture PictureWhenShown(string relativePath)
+    {
+        if (_pictures.TryGetValue(relativePath, out var cached)) return cached;
+        string path = Path.Combine(Folder, relativePath);
+        (int Width, int Height)? size;
+        try
+        {
+            size = Platform.Picture.ReadSize(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            size = null;
+        }
+        if (size is not { } found) return Picture(relativePath);
+        var (width, height) = found;
+        var picture = Platform.Picture.Later(width, height, Path.GetFileName(path), () =>
+        {
+            try
+            {
+                var decoded = Platform.Picture.Load(path);
+                if (decoded.Width == width && decoded.Height == height) return decoded;
+                _log.Error($"cannot read picture {relativePath}: it changed size while the game ran");
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                _log.Error($"cannot read picture {relativePath}: {e.Message}");
+            }
+            return Fill(new Picture(width, height, relativePath));
+        });
+        _pictures[relativePath] = picture;
+        return picture;
+    }
+
     private static FontMetrics LoadFont(string path)
     {
         try
@@ -143,10 +182,20 @@ public sealed class AssetCatalogue
     /// <summary>The small magenta picture that stands in for one that cannot be read.</summary>
     public static Picture StandIn(string name)
     {
-        var p = new Picture(2, 2, name);
-        for (int y = 0; y < 2; y++)
-            for (int x = 0; x < 2; x++)
-                p.SetPixelBytes(x, y, 255, 0, 255, 255);
+        return Fill(new Picture(2, 2, name));
+    }
+
+    private static Picture Fill(Picture p)
+    {
+        var rgba = p.Rgba;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            rgba[i] = 255;
+            rgba[i + 1] = 0;
+            rgba[i + 2] = 255;
+            rgba[i + 3] = 255;
+        }
+        p.MarkChanged();
         return p;
     }
 }

@@ -97,8 +97,9 @@ public sealed class GameScene
         Controller.follow_typing(Engine.Input.TextTyped);
         Controller.chooser_read_ahead_step();
         Controller.follow_screen_size();
-        // While the menu waits for the player, the preparation's code gets compiled on a small picture.
-        if (Controller.canvasmode == "menu" && !Controller.warmed_up) Controller.warm_up_preparation_step();
+        // While the menu waits for the player, the preparation's code gets compiled on a small
+        // picture (where the code is compiled at run time: the native build has nothing to compile).
+        if (Controller.canvasmode == "menu" && !Controller.warmed_up && CodeWarmUp.Useful) Controller.warm_up_preparation_step();
         Controller.import_notice_step();
         Controller.save_trouble_step();
     }
@@ -147,12 +148,12 @@ public sealed class GameScene
         c.chooseframe_fantasy = assets.Picture("frames/chooseframe_fantasy.png");
         c.chooseframe_gem = assets.Picture("frames/chooseframe_gem.png");
         c.Languageflags = [.. FlagFiles.Select(f => assets.Picture($"flags/{f}.png"))];
-        c.Help1_Images = [assets.Picture("help/help_landscape_en.png"), assets.Picture("help/help_landscape_de.png")];
-        c.Help1_Images_P = [assets.Picture("help/help_portrait_en.png"), assets.Picture("help/help_portrait_de.png")];
+        c.Help1_Images = [assets.PictureWhenShown("help/help_landscape_en.png"), assets.PictureWhenShown("help/help_landscape_de.png")];
+        c.Help1_Images_P = [assets.PictureWhenShown("help/help_portrait_en.png"), assets.PictureWhenShown("help/help_portrait_de.png")];
         // the keys page, one picture per language, read when that page is first shown
         string[] codes = ["en", "de", "es", "fr", "it", "ru", "pt"];
         c.help_keys_picture = (language, landscape) =>
-            assets.Picture($"help/help_keys_{(landscape ? "landscape" : "portrait")}_{codes[Math.Clamp(language, 0, codes.Length - 1)]}.png");
+            assets.PictureWhenShown($"help/help_keys_{(landscape ? "landscape" : "portrait")}_{codes[Math.Clamp(language, 0, codes.Length - 1)]}.png");
         c.selectorhighlightcolor = Theme.Sunny;
         c.thechooserhighlightcolor = Theme.Accent;
     }

@@ -34,26 +34,44 @@ public static class PaletteSprites
     public const int MaxNumber = 64;
 
     /// <summary>Entry n: a white swatch with the number n in black (entry 0 is blank and never shown).</summary>
-    public static readonly IReadOnlyList<Picture> Numbers = Enumerable.Range(0, MaxNumber + 1).Select(n => Swatch(n)).ToArray();
+    public static readonly IReadOnlyList<Picture> Numbers = Enumerable.Range(0, MaxNumber + 1).Select(n => Later("swatch " + n, () => Swatch(n))).ToArray();
 
     /// <summary>Entry n: the number n in white on nothing, laid over the swatch of a dark colour.</summary>
-    public static readonly IReadOnlyList<Picture> InvertedNumbers = Enumerable.Range(0, MaxNumber + 1).Select(n => LightNumber(n)).ToArray();
+    public static readonly IReadOnlyList<Picture> InvertedNumbers = Enumerable.Range(0, MaxNumber + 1).Select(n => Later("light number " + n, () => LightNumber(n))).ToArray();
 
     /// <summary>The finished mark, laid over the clean swatch: a light veil under a bold tick in a white disc.</summary>
-    public static readonly Picture Finished = FinishedMark();
+    public static readonly Picture Finished = Later("finished", FinishedMark);
 
     /// <summary>The selected colour's ring: a dark band with a white edge inside it, round the swatch, so it shows on any colour.</summary>
     public static readonly Picture SelectionRing = DrawRing();
 
     /// <summary>A five-pointed star in the sunny colour with a darker rim.</summary>
-    public static readonly Picture Star = DrawStar();
+    public static readonly Picture Star = Later("star", DrawStar);
 
     /// <summary>Page arrows: a chevron pointing up, down, left or right.</summary>
-    public static readonly Picture ArrowUp = Chevron(new Vector2(0, 1)), ArrowDown = Chevron(new Vector2(0, -1)),
-        ArrowLeft = Chevron(new Vector2(-1, 0)), ArrowRight = Chevron(new Vector2(1, 0));
+    public static readonly Picture ArrowUp = Later("arrow", () => Chevron(new Vector2(0, 1))), ArrowDown = Later("arrow", () => Chevron(new Vector2(0, -1))),
+        ArrowLeft = Later("arrow", () => Chevron(new Vector2(-1, 0))), ArrowRight = Later("arrow", () => Chevron(new Vector2(1, 0)));
 
     /// <summary>The find-next control's icon: a magnifier over a single cell.</summary>
-    public static readonly Picture FindNext = DrawFindNext();
+    public static readonly Picture FindNext = Later("find next", DrawFindNext);
+
+    // Only the board shows these pictures, and drawing them all pixel by pixel takes a good
+    // part of a second: each is drawn the first time something reads it, or ahead on a worker.
+    private static Picture Later(string name, Func<Picture> draw) => Picture.Later(Size, Size, name, draw);
+
+    private static Task? s_drawingAhead;
+
+    /// <summary>
+    /// Starts drawing every palette picture (and the colour-blind symbols) on worker threads,
+    /// once, and returns at once: called when a board starts, so they are ready before the
+    /// board needs them. A picture read before its turn is simply drawn then.
+    /// </summary>
+    public static Task DrawAhead()
+    {
+        if (s_drawingAhead is { } running) return running;
+        Picture[] all = [.. Numbers, .. InvertedNumbers, Finished, Star, ArrowUp, ArrowDown, ArrowLeft, ArrowRight, FindNext, .. SymbolSprites.Symbols];
+        return s_drawingAhead = Task.Run(() => Parallel.ForEach(all, p => p.EnsurePixels()));
+    }
 
     private static Picture Swatch(int n)
     {

@@ -36,7 +36,8 @@ public static class SymbolSprites
     ];
 
     /// <summary>Entry i: the symbol of palette index i, for the deepest palette.</summary>
-    public static readonly IReadOnlyList<Picture> Symbols = Enumerable.Range(0, Shapes * 4).Select(Draw).ToArray();
+    public static readonly IReadOnlyList<Picture> Symbols =
+        Enumerable.Range(0, Shapes * 4).Select(i => Picture.Later(Size, Size, "symbol " + i, () => Draw(i))).ToArray();
 
     private static Picture Draw(int index)
     {

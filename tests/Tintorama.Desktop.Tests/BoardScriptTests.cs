@@ -122,4 +122,35 @@ public sealed class BoardScriptTests
             .Where(p => parts.GetPixel(p.x, p.y) != whole.GetPixel(p.x, p.y)).Take(5).ToList();
         Assert.True(differing.Count == 0, "pixels differ at " + string.Join(", ", differing));
     }
+
+    [WindowFact]
+    public void The_frame_report_lists_every_frame_marks_the_screens_and_the_board_and_times_the_launch()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("open.txt"), OpenFirstPicture + "\n");
+        RunResult run = GameProcess.RunUnderXvfb(["--data-dir", data.Path, "--script", data.File("open.txt"), "--frame-report", data.File("frames.json")]);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        JsonElement report = Json(data.File("frames.json"));
+
+        int frames = report.GetProperty("frames").GetInt32();
+        JsonElement each = report.GetProperty("each_frame");
+        Assert.Equal(frames, each.GetProperty("frame_ms").GetArrayLength());
+        Assert.Equal(frames, each.GetProperty("work_ms").GetArrayLength());
+        Assert.All(each.GetProperty("frame_ms").EnumerateArray().Zip(each.GetProperty("work_ms").EnumerateArray()),
+            p => Assert.True(p.First.GetDouble() >= p.Second.GetDouble() && p.Second.GetDouble() > 0));
+
+        var marks = report.GetProperty("marks").EnumerateArray().Select(m => (m.GetProperty("shows").GetString(), m.GetProperty("frame").GetInt64())).ToList();
+        Assert.Equal(["screen menu", "screen choice", "preparation", "board"], marks.Select(m => m.Item1));
+        Assert.Equal(0, marks[0].Item2);
+        Assert.True(marks[1].Item2 < marks[2].Item2 && marks[2].Item2 < marks[3].Item2);
+        // the board shows in the frame of the last preparation step
+        JsonElement lastStep = report.GetProperty("preparation_steps").EnumerateArray().Last();
+        Assert.Equal((1, marks[3].Item2), (lastStep.GetProperty("step").GetInt32(), lastStep.GetProperty("frame").GetInt64()));
+
+        string[] order = ["main", "scene_built", "window_open", "first_frame", "answers_input"];
+        double[] ages = [.. order.Select(p => report.GetProperty("launch_phases_ms").GetProperty(p).GetDouble())];
+        Assert.True(ages.Zip(ages.Skip(1)).All(p => p.First <= p.Second) && ages[0] >= 0, string.Join(", ", ages));
+        Assert.Equal(report.GetProperty("launch_to_first_frame_ms").GetDouble(), ages[3], 1.0);
+        Assert.InRange(report.GetProperty("peak_memory_mib").GetDouble(), report.GetProperty("memory_mib").GetDouble(), 100_000);
+    }
 }

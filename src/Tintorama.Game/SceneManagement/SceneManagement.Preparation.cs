@@ -188,7 +188,9 @@ public partial class SceneManagement
         hide_success_stars();
         BtnStars_showing = false;
         hide_deletewarning();
-        show_pic_as_painted();
+        // painted ahead in a light frame before this one, unless something has changed since
+        if (!painted_ahead()) show_pic_as_painted();
+        painted_ahead_state = null;
         set_all_palette_numberpics();
         update_colorpalette();
         move_colorpalette(false);
