@@ -24,7 +24,7 @@ public sealed class BackupCommandTests
         File.WriteAllText(Path.Combine(source, "PlayerPrefs.txt"), Prefs);
         string png = folder.File("mine.png");
         using (var file = File.Create(png))
-            new ImageWriter().WritePng(Enumerable.Repeat((byte)90, 5 * 5 * 4).ToArray(), 5, 5, ColorComponents.RedGreenBlueAlpha, file);
+            new ImageWriter().WritePng(Enumerable.Repeat<byte[]>([90, 90, 90, 255], 5 * 5).SelectMany(p => p).ToArray(), 5, 5, ColorComponents.RedGreenBlueAlpha, file);
         Assert.Equal(0, GameProcess.Run(["import", png, "--data-dir", source], display: null).ExitCode);
 
         RunResult backup = GameProcess.Run(["backup", zip, "--data-dir", source], display: null);
