@@ -83,9 +83,32 @@ internal static class BackupCommand
 
     private static int Restore(string folder, string file, ILog log, TextWriter stdout, TextWriter stderr)
     {
+        // A game running on this folder would write its own records over the restored ones at
+        // its next save, so the restore waits for the folder to be free rather than race it.
+        using var held = TryLock(folder, out bool busy);
+        if (busy)
+        {
+            stderr.WriteLine(Printable.Clean($"restore: a game is running on the data folder {folder}; close it first, nothing was changed"));
+            return 1;
+        }
         var outcome = ProgressRestore.Restore(folder, file, log);
         (outcome.Done ? stdout : stderr).WriteLine(Printable.Clean(outcome.Done ? outcome.Message : "restore: " + outcome.Message));
         return outcome.Done ? 0 : 1;
+    }
+
+    private static DataFolderLock? TryLock(string folder, out bool busy)
+    {
+        busy = false;
+        try
+        {
+            var taken = DataFolderLock.TryTake(Path.Combine(folder, DataFolderLock.GameLockName));
+            busy = taken is null;
+            return taken;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null; // no lock file can be made here, so no game can hold one either
+        }
     }
 
     // The store reads the folder's preferences as the game would, an enciphered file included.

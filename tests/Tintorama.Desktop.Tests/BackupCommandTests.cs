@@ -12,7 +12,7 @@ public sealed class BackupCommandTests
 
     private static Dictionary<string, string> Files(string folder) =>
         Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
-            .Where(f => Path.GetFileName(f) != "tintorama.log")
+            .Where(f => Path.GetFileName(f) != "tintorama.log" && !f.EndsWith(".lock", StringComparison.Ordinal))
             .ToDictionary(f => Path.GetRelativePath(folder, f), f => Convert.ToBase64String(File.ReadAllBytes(f)));
 
     [Fact]
@@ -60,6 +60,26 @@ public sealed class BackupCommandTests
         Assert.Equal("restore: not restored, nothing was changed: evil.zip: an entry with an unsafe path: ../../outside.txt", result.Stderr.Trim());
         Assert.Equal(before, Files(data));
         Assert.False(File.Exists(Path.Combine(folder.Path, "outside.txt")));
+    }
+
+    [Fact]
+    public void A_restore_beside_a_running_game_changes_nothing()
+    {
+        using var folder = new TempFolder();
+        string data = folder.File("data"), zip = folder.File("progress.zip");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "PlayerPrefs.txt"), Prefs);
+        Assert.Equal(0, GameProcess.Run(["backup", zip, "--data-dir", data], display: null).ExitCode);
+        File.WriteAllText(Path.Combine(data, "PlayerPrefs.txt"), "");
+        var before = Files(data);
+
+        using (Tintorama.Platform.DataFolderLock.TryTake(Path.Combine(data, Tintorama.Platform.DataFolderLock.GameLockName)))
+        {
+            RunResult result = GameProcess.Run(["restore", zip, "--data-dir", data], display: null);
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains("a game is running on the data folder", result.Stderr);
+        }
+        Assert.Equal(before, Files(data));
     }
 
     [Theory]
