@@ -167,11 +167,15 @@ internal static class SceneViews
         {
             c.hide_save_trouble_line();
             c.show_quit_anyway_question();
+            // The store's folder is whichever test set it last; a player's own path stands in for it.
+            c.QuitAnywayQuestion_L.Text = c.QuitAnywayQuestion_P.Text = c.QuitAnywayQuestion_L.Text!.Split('\n')[0] + "\n"
+                + "/home/someone/.local/share/tintorama";
         }
         );
         // The card of a finished picture, with a long name and the widest figures it can show.
         yield return ("board, finished", () =>
         {
+            c.quit_anyway_cancelled();
             OpenFullPalette(game);
             int right = c.rightcount;
             c.rightcount = c.totalspots - c.whitecount;
