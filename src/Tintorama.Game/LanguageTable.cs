@@ -2,8 +2,8 @@ namespace Tintorama.Game;
 
 /// <summary>
 /// Every fixed interface text, one column per language in id order (en, de, es, fr, it, ru,
-/// pt, as <see cref="language_names"/> lists them). Texts are kept in the case a translator
-/// wrote them and raised to capitals only on screen, so they stay easy to review. A row is
+/// pt, as <see cref="language_names"/> lists them). Texts keep the case they were written in
+/// and are raised to capitals only when drawn, so the table holds each word as spelled. A row is
 /// keyed by its landscape widget; the portrait copy is found by adding "_P" (in the cell
 /// style panel both copies carry a suffix, "_L" and "_P").
 /// </summary>

@@ -12,9 +12,9 @@ public partial class SceneManagement
     public const int pc_star_steps = 32, stars_steps = 50;
 
     /// <summary>
-    /// The on-screen percentage, which must agree with the saved one. Rounding alone would
-    /// mislead the player, so one right cell already reads 1, and 100 is held back until the
-    /// last paintable cell is right.
+    /// The on-screen percentage, which must agree with the saved one. Plain integer division
+    /// would mislead the player, so one right cell already reads 1, and 100 is held back until
+    /// the last paintable cell is right.
     /// </summary>
     public static int completion_percent(int right, int paintable)
     {
