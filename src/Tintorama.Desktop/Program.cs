@@ -20,9 +20,9 @@ internal static class Program
         {
             return Run(args);
         }
-        catch (Exception e) when (MissingPart.Describe(e) is not null)
+        catch (Exception e) when (InstallationFault.Describe(e) is not null)
         {
-            Console.Error.WriteLine(MissingPart.Describe(e));
+            Console.Error.WriteLine(InstallationFault.Describe(e));
             return 3;
         }
     }
@@ -106,7 +106,7 @@ internal static class Program
         {
             return GameWindow.Run(options, scene, assets, log, script);
         }
-        catch (Exception e) when (MissingPart.Describe(e) is null)
+        catch (Exception e) when (InstallationFault.Describe(e) is null)
         {
             // Everything worth keeping has been flushed already; say what happened and leave.
             log.Error($"the game stopped: {e}");

@@ -1,10 +1,11 @@
 namespace Tintorama.Game;
 
 /// <summary>
-/// The fixed texts of the interface in the seven languages (English, German, Spanish,
-/// French, Italian, Russian, Portuguese, in this order), stored in mixed case and upper-cased
-/// when shown. Each row names the landscape widget; its portrait twin adds "_P" (the cell
-/// style panel's widgets end in "_L" and "_P").
+/// Every fixed interface text, one column per language in id order (en, de, es, fr, it, ru,
+/// pt, as <see cref="language_names"/> lists them). Texts keep the case they were written in
+/// and are raised to capitals only when drawn, so the table holds each word as spelled. A row is
+/// keyed by its landscape widget; the portrait copy is found by adding "_P" (in the cell
+/// style panel both copies carry a suffix, "_L" and "_P").
 /// </summary>
 public static class LanguageTable
 {

@@ -4,9 +4,10 @@ using System.Text;
 namespace Tintorama.Game;
 
 /// <summary>
-/// The game's one persistent store: a process-wide table of typed values, loaded from
-/// PlayerPrefs.txt in the data folder the first time any operation is used and written back
-/// whole by <see cref="Flush"/>.
+/// Everything the game remembers between runs lives in this single static table of typed
+/// values. It reads PlayerPrefs.txt from the data folder lazily, on first use, so nothing
+/// touches the disk before the host has configured it, and <see cref="Flush"/> rewrites the
+/// whole file at once.
 /// </summary>
 /// <remarks>
 /// The file is one line of entries joined by " ; ", each entry "key : value : type tag" with
@@ -28,9 +29,9 @@ public static partial class PlayerPrefs
     private const string SecureName = "AdvancedPlayerPrefs.txt";
 
     /// <summary>
-    /// A value the store could not type: an unknown tag or a text that does not parse as its
-    /// tag's type. Getters see no value; Flush writes the entry back exactly as it was read,
-    /// so nothing in the file is lost by loading and saving it.
+    /// An entry whose tag is unknown or whose text fails to read as the tagged type. Getters
+    /// treat it as absent, but Flush writes it back untouched, so an entry this build cannot
+    /// read (a newer tag, a mangled value) is not lost when the file is saved again.
     /// </summary>
     private sealed record UntypedValue(string Text, string Tag);
 
@@ -121,8 +122,9 @@ public static partial class PlayerPrefs
         Store(key, string.Join(separator, list));
 
     /// <summary>
-    /// The stored text split at every occurrence of the separator's first character; an empty
-    /// list when the key is absent.
+    /// The stored text cut into items. Only the separator's first character does the cutting,
+    /// so pass the same one-character separator that <see cref="SetStringArray"/> was given;
+    /// a missing key gives no items.
     /// </summary>
     public static List<string> GetStringArray(string key, string separator)
     {

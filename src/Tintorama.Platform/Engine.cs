@@ -41,10 +41,11 @@ public sealed class Application
 }
 
 /// <summary>
-/// An orthographic camera looking at the tile map: <see cref="OrthographicSize"/> is half
-/// the visible height in map units (larger shows more), <see cref="Position"/> is the map
-/// point at the centre of the view (z is kept but plays no part in the picture). The view
-/// fills <see cref="Viewport"/>'s rectangle of the screen, or the whole screen without one.
+/// A flat camera over the tile map. <see cref="OrthographicSize"/> measures zoom as half of
+/// what the view shows from bottom to top, in map units, so raising it zooms out;
+/// <see cref="Position"/> is the map point under the view's centre (its z is carried along
+/// for callers but never affects drawing). Without a <see cref="Viewport"/> the view takes
+/// the whole screen.
 /// </summary>
 public sealed class OrthoCamera
 {

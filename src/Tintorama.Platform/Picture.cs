@@ -4,9 +4,9 @@ namespace Tintorama.Platform;
 
 /// <summary>
 /// A picture of <see cref="Width"/> × <see cref="Height"/> pixels, 8 bits per channel,
-/// straight (not premultiplied) alpha. Pixel (x, y) counts x from the left edge and y from
-/// the <b>bottom</b> edge, so picture pixel, board cell and tile-map cell (x, y) are the
-/// same place. Rows are stored bottom row first.
+/// straight (not premultiplied) alpha. The origin is the lower-left corner, y growing
+/// <b>upwards</b>, and the rows are kept bottom row first: that way one (x, y) names the
+/// same spot in the source picture, on the board and in the tile map, with no flipping.
 /// </summary>
 public sealed class Picture
 {

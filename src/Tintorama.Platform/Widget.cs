@@ -4,8 +4,9 @@ namespace Tintorama.Platform;
 
 /// <summary>
 /// A placement rectangle: the lower-left and upper-right corners as fractions of the
-/// parent's width and height (0 = left or bottom edge, 1 = right or top edge). Values
-/// outside 0..1 put the widget partly or wholly outside its parent.
+/// parent's width and height (0 = left or bottom edge, 1 = right or top edge), so a layout
+/// scales with its parent. Nothing clamps them: a value past 0 or 1 deliberately lets a
+/// widget hang over, or sit beyond, its parent's edge, as the sliding panels need.
 /// </summary>
 public readonly record struct Placement(float MinX, float MinY, float MaxX, float MaxY)
 {
@@ -63,7 +64,7 @@ public class Widget
     /// <summary>Where the widget sits inside its parent.</summary>
     public Placement Placement { get; set; } = Placement.Fill;
 
-    /// <summary>Turn in degrees about the axis facing the viewer; positive turns counter-clockwise.</summary>
+    /// <summary>Spin in degrees within the screen's plane; positive values go counter-clockwise, as y points up.</summary>
     public float Rotation { get; set; }
 
     /// <summary>Scale about the widget's centre; 1 is the placed size.</summary>

@@ -54,9 +54,9 @@ public static class ChooserSelection
     }
 
     /// <summary>
-    /// A star that walks round the button's border while a picture is chosen. It starts
-    /// centred on the button's lower-left corner, so its upper-right corner is its half size;
-    /// it is square and takes no clicks.
+    /// A star that circles the button's rim once a picture is chosen, to draw the eye to it.
+    /// Placing its centre on the button's lower-left corner makes its max corner equal its
+    /// half size, which the walk reads back. It ignores clicks so the button stays pressable.
     /// </summary>
     private static ImageWidget ButtonStar(SceneKit kit, Widget button, string name, Twin t)
     {

@@ -93,7 +93,7 @@ public sealed class FrameSignatureTests
             if (textUntouched) Assert.False(Touches(areas, 10, 60, 80, 30), what + " redraws the text");
             Assert.Empty(Damage(damage, scene)!);
         }
-        // the board is drawn by the tile map renderer, which tells its own changed cells
+        // board changes are reported by the tile map renderer itself, so they must not show up here
         scene.Map.SetColor(0, 1, 1, Color.Black);
         scene.Map.Camera!.OrthographicSize += 1f;
         Assert.Empty(Damage(damage, scene)!);

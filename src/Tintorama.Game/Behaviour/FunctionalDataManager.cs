@@ -3,9 +3,9 @@ using Tintorama.Platform;
 namespace Tintorama.Game.Behaviour;
 
 /// <summary>
-/// The lowest of the game's classes: builders that turn fixed arrays into growable lists.
-/// Each builder that returns a list also keeps it in its field until its next call; every
-/// call makes a new list, so a list handed out earlier never changes under its owner.
+/// The bottom of the game's class chain: small helpers that copy fixed arrays into lists.
+/// The last list built stays in its field until the next call replaces it, and each call
+/// builds a fresh one, so whoever holds an older list can keep it without it shifting.
 /// </summary>
 public class FunctionalDataManager : Platform.Behaviour
 {
@@ -43,7 +43,7 @@ public class FunctionalDataManager : Platform.Behaviour
 
     public List<string> copy_of_string_list(List<string> origin) => [.. origin];
 
-    /// <summary>(a0, a1, a2, a3, …) becomes the pairs (a0, a1), (a2, a3), …; an odd last value makes no pair.</summary>
+    /// <summary>Reads a flat list of numbers two at a time as (x, y); a lone value left at the end is dropped.</summary>
     public List<Int2> create_Int2list(int[] intlist)
     {
         result_ci2l = [];

@@ -21,14 +21,17 @@ public class ScriptsThatSaveLoad : FunctionalDataManager
     protected ILog log => Engine.Log;
 
     /// <summary>The record key of a picture: "image at " collection "*" index.</summary>
-    public string refkey_for(Int2 image_specs) =>
-        "image at " + image_specs.x.ToString(CultureInfo.InvariantCulture) + "*" + image_specs.y.ToString(CultureInfo.InvariantCulture);
+    public string refkey_for(Int2 picture) =>
+        "image at " + picture.x.ToString(CultureInfo.InvariantCulture) + "*" + picture.y.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Stores the record of a picture (not flushed).</summary>
-    public void save_2dim_bool_and_donecounts_and_colourdepth(Int2 specs, List<List<bool>> thelist, int whitecount, int colourdepth) =>
-        save_a_2dim_bool_and_int(refkey_for(specs), thelist, whitecount, colourdepth);
+    public void save_2dim_bool_and_donecounts_and_colourdepth(Int2 picture, List<List<bool>> thelist, int whitecount, int colourdepth) =>
+        save_a_2dim_bool_and_int(refkey_for(picture), thelist, whitecount, colourdepth);
 
-    /// <summary>Encodes the grid and numbers and stores the text under the key, replacing any earlier record; does not flush.</summary>
+    /// <summary>
+    /// Writes one whole record under the key, so an older one never lingers beside it. Flushing
+    /// is left to the caller, which batches saves and decides when the disk is touched.
+    /// </summary>
     public void save_a_2dim_bool_and_int(string refkey, List<List<bool>> thelist, int whitecount, int colourdepth)
     {
         XMLData.Clear();
@@ -50,8 +53,8 @@ public class ScriptsThatSaveLoad : FunctionalDataManager
         PlayerPrefs.SetString(refkey, XMLData.ToString());
     }
 
-    /// <summary>The saved grid of right cells of a picture; empty when there is no usable record.</summary>
-    public List<List<bool>> load_the_completed_list(Int2 specs) => load_2dim_bool(refkey_for(specs));
+    /// <summary>Which cells of this picture were painted right last time; an empty grid means start afresh.</summary>
+    public List<List<bool>> load_the_completed_list(Int2 picture) => load_2dim_bool(refkey_for(picture));
 
     /// <summary>
     /// Decodes the grid field of the record under the key. The columns are not compared with
@@ -88,9 +91,9 @@ public class ScriptsThatSaveLoad : FunctionalDataManager
     /// The completion percentage of the stored record, 0 to 100: 0 not started (or nothing
     /// right), at least 1 once any cell is right, 100 only when every paintable cell is.
     /// </summary>
-    public int check_for_percentage_complete(Int2 specs)
+    public int check_for_percentage_complete(Int2 picture)
     {
-        string refkey = refkey_for(specs);
+        string refkey = refkey_for(picture);
         if (!PlayerPrefs.HasKey(refkey)) return 0;
         int done = 1, total = 1, white = 0;
         static_pre_stringparts = [.. (PlayerPrefs.GetString(refkey) ?? "").Split('@')];
@@ -125,9 +128,9 @@ public class ScriptsThatSaveLoad : FunctionalDataManager
     }
 
     /// <summary>The colour depth stored in the record, or 6 when there is none.</summary>
-    public int check_for_colourdepths(Int2 specs)
+    public int check_for_colourdepths(Int2 picture)
     {
-        string refkey = refkey_for(specs);
+        string refkey = refkey_for(picture);
         if (!PlayerPrefs.HasKey(refkey)) return 6;
         static_pre_stringparts = [.. (PlayerPrefs.GetString(refkey) ?? "").Split('@')];
         if (static_pre_stringparts.Count == 5)

@@ -3,9 +3,9 @@ using Tintorama.Platform;
 namespace Tintorama.Game;
 
 /// <summary>
-/// The walk of the button stars round their button's border, in hundredths of the
-/// button's width and height: up the left edge in 20 passes, along the top in 50, down the
-/// right in 20 and back along the bottom in 50, 140 passes a lap.
+/// Where a button star goes on its lap of the button's rim, counted in hundredths of the
+/// button so the walk fits any button size. Steps are 5 upright and 2 sideways, so a
+/// lap takes 140 passes: 20 on each side edge and 50 on the top and the bottom.
 /// </summary>
 public static class ButtonStarWalk
 {

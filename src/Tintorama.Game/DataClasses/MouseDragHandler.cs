@@ -3,8 +3,8 @@ using Tintorama.Platform;
 namespace Tintorama.Game.DataClasses;
 
 /// <summary>
-/// A diagnostic component: every frame while the mouse button pressed on its object is
-/// held, it writes "yep" to the log. It has no state and no other behaviour.
+/// A probe for checking that held presses reach an object: it logs "yep" on each frame
+/// the press lasts. Deliberately stateless, so it cannot change what it watches.
 /// </summary>
 public sealed class MouseDragHandler
 {

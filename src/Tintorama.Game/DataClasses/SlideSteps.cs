@@ -25,13 +25,13 @@ public static class SlideSteps
 
     /// <summary>
     /// The portrait palette strip's left and right edges for palette page
-    /// <paramref name="page"/>: the strip is 4.8 parent widths wide and moves 0.75 left a page.
+    /// <paramref name="page"/>, in thousandths: 4800 wide, shifted 750 leftwards for each page turned.
     /// </summary>
     public static (int Left, int Right) PortraitStripEdges(int page) => (250 - 750 * page, 5050 - 750 * page);
 
     /// <summary>
     /// The landscape palette strip's bottom and top edges for palette page
-    /// <paramref name="page"/>: the strip is 4.399 parent heights tall and moves 0.687 up a page.
+    /// <paramref name="page"/>, in thousandths: 4399 tall, lifted 687 for each page turned.
     /// </summary>
     public static (int Bottom, int Top) LandscapeStripEdges(int page) => (687 * page - 3712, 687 * page + 687);
 

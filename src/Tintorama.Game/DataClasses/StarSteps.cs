@@ -4,9 +4,9 @@ using Tintorama.Platform;
 namespace Tintorama.Game;
 
 /// <summary>
-/// The per-pass arithmetic of the colour-finished star and the picture-finished burst, kept
-/// apart from the widgets. Both count passes: a step with no passes left ends the animation
-/// instead of moving it.
+/// The numbers behind the two celebration animations (a colour done, a picture done), held
+/// away from the widgets so they can be tested alone. Each animation runs on a pass budget;
+/// once it is spent the next step stops it rather than nudging it further.
 /// </summary>
 public static class StarSteps
 {

@@ -98,7 +98,7 @@ public partial class SceneManagement
         }
     }
 
-    /// <summary>Redraws the whole board in the current view, after the cell style changed.</summary>
+    /// <summary>A new cell style touches every cell, so the board is drawn again from scratch in whichever view is showing.</summary>
     public void update_view_after_tile_change()
     {
         switch (paintmode)

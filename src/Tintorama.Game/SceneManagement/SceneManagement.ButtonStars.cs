@@ -23,9 +23,9 @@ public partial class SceneManagement
     }
 
     /// <summary>
-    /// Reads each twin's star half size from the first star of its list (the layout centres
-    /// it on its parent's lower-left corner, so its upper-right corner is its half size) and
-    /// puts the walk back at the start.
+    /// Takes each twin's star half size from the first star in its list: the layout places
+    /// that star with its centre on the parent's lower-left corner, so the star's max corner
+    /// already equals half its size. Then the walk restarts from its first corner.
     /// </summary>
     private void register_btn_star_dimensions()
     {

@@ -11,9 +11,10 @@ public partial class SceneManagement
     public static readonly string[] abstract_values = ["natural", "abstract", "fantasy", "any"];
 
     /// <summary>
-    /// Rebuilds the filtered list in catalogue order: the first picture of every collection,
-    /// then the second of every collection that has one, and so on. A picture is listed when
-    /// its stored percentage passes the completion filter and its tags pass every tag row.
+    /// Rebuilds the filtered list, taking the collections in turns (index 0 of each, then
+    /// index 1 of each, skipping collections that have run out) so that the first pages mix
+    /// every collection instead of showing one. A picture stays in when its saved progress
+    /// and its tags pass every active filter.
     /// </summary>
     public void determine_images()
     {
@@ -133,7 +134,7 @@ public partial class SceneManagement
         }
     }
 
-    /// <summary>Shows each tag row's chosen value black on white, the others white on the row.</summary>
+    /// <summary>Marks the active value in each tag row by inverting it (dark text on a white patch); the rest stay plain white text.</summary>
     public void display_filterbutton_selection()
     {
         show_tag_row(filter_size, size_values, TagBtns_size, TagBtnsWhite_size, TagBtns_size_P, TagBtnsWhite_size_P);

@@ -210,7 +210,7 @@ public partial class SceneManagement
         display_images();
     }
 
-    /// <summary>The next page, from the last page round to the first; ends a slide and puts the panels home.</summary>
+    /// <summary>Turns to the next page, wrapping past the last one; the panels snap into place at once rather than sliding.</summary>
     public void pic_chooser_nextpage()
     {
         un_select_image();

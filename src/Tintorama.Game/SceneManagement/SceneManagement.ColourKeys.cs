@@ -7,8 +7,9 @@ namespace Tintorama.Game;
 public partial class SceneManagement
 {
     /// <summary>
-    /// The channel level of a channel value: times 256, truncated toward zero, clamped to
-    /// 0..255; a non-finite product counts as 0. For c = B / 255 this is B again.
+    /// A 0..1 channel as a byte level. Scaling by 256 and truncating (not 255 and rounding)
+    /// still hands back B for c = B / 255, and the clamp keeps stray or non-finite inputs
+    /// inside 0..255 (non-finite ones read as 0).
     /// </summary>
     public static int channel_level(float c)
     {

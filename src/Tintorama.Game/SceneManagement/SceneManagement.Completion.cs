@@ -12,8 +12,9 @@ public partial class SceneManagement
     public const int pc_star_steps = 32, stars_steps = 50;
 
     /// <summary>
-    /// The percentage shown: 0 only before the first right cell, at least 1 after it, and 100
-    /// only when every paintable cell is right, as the stored percentage.
+    /// The on-screen percentage, which must agree with the saved one. Plain integer division
+    /// would mislead the player, so one right cell already reads 1, and 100 is held back until
+    /// the last paintable cell is right.
     /// </summary>
     public static int completion_percent(int right, int paintable)
     {

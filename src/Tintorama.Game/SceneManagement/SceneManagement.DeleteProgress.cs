@@ -12,7 +12,7 @@ public partial class SceneManagement
         show_deletewarning();
     }
 
-    /// <summary>Shows the warning, closing the cell-style chooser if it is open.</summary>
+    /// <summary>Opens the warning; the cell-style chooser is shut first so the two panels never overlap.</summary>
     public void show_deletewarning()
     {
         are_tilechoices_showing = false;

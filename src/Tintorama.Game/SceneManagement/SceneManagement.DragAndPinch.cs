@@ -39,7 +39,7 @@ public partial class SceneManagement
         if (!ignore_any_click_due_to_pinch) pan_by(thedirection);
     }
 
-    /// <summary>The board follows the finger: the camera moves against the drag, in proportion to the zoom, within the board.</summary>
+    /// <summary>Pans so the board sticks to the pointer: the camera shifts opposite to the drag, scaled by the zoom, and is kept over the board.</summary>
     private void pan_by(Vector2 d)
     {
         Vector3 p = TheCamera.Position;

@@ -5,9 +5,9 @@ namespace Tintorama.Game;
 public partial class SceneManagement
 {
     /// <summary>
-    /// Puts the frame style's picture into every chooser frame; an unknown name (also one
-    /// that differs only in letter case) shows the animals frames. The name itself, not the
-    /// style it resolved to, is what gets stored.
+    /// Dresses every chooser frame in the named style. Names are matched exactly, case
+    /// included, and anything unrecognised falls back to "animals" so the chooser is never
+    /// left frameless. The name as given is what gets saved, not the fallback it became.
     /// </summary>
     public void set_frame(string framename, bool write_to_prefs)
     {

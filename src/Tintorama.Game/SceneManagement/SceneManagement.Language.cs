@@ -99,8 +99,8 @@ public partial class SceneManagement
     }
 
     /// <summary>
-    /// Upper case with the full Unicode mapping: accented Latin and Cyrillic letters become
-    /// capitals, and the letters whose capital is two letters (ß, the ligatures) expand.
+    /// Capitals for display. The invariant upper-casing covers accents and Cyrillic, but it
+    /// leaves ß, ŉ and the Latin ligatures alone, so those are spelled out by hand.
     /// </summary>
     public static string to_display_case(string text)
     {

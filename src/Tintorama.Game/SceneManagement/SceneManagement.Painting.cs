@@ -8,8 +8,8 @@ namespace Tintorama.Game;
 public partial class SceneManagement
 {
     /// <summary>
-    /// A click on the board. The click that ends a drag is swallowed; while a pinch runs
-    /// (until every finger is up) clicks do nothing.
+    /// A click on the board. Releasing a drag also arrives as a click, so that one is dropped
+    /// rather than painting; during a pinch, until the last finger lifts, no click counts.
     /// </summary>
     public void consider_process_centreclick()
     {

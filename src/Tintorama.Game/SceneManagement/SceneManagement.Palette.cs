@@ -77,7 +77,7 @@ public partial class SceneManagement
         show_colorcounter_text();
     }
 
-    /// <summary>Redraws the ten buttons of the visible page; the rest keep their last look.</summary>
+    /// <summary>Refreshes only the buttons on the page in view, to keep a palette change cheap; a button that changed on another page is redrawn by its caller.</summary>
     public void update_colorpalette()
     {
         for (int i = palette_first_showing; i < palette_first_showing + palette_page_size; i++)

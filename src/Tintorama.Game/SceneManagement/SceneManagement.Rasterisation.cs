@@ -12,9 +12,10 @@ namespace Tintorama.Game;
 public partial class SceneManagement
 {
     /// <summary>
-    /// The colour count for a colour-depth value: 2 raised to it in 32-bit floats, rounded
-    /// to the nearest integer, halves to the even neighbour (5 gives 32, 4.5 gives 23).
-    /// Values beyond the integer range saturate; NaN gives 0.
+    /// How many colours a depth value asks for: 2 to that power, worked in 32-bit floats and
+    /// then banker's-rounded (5 gives 32, 4.5 gives 23). The rule is pinned because the
+    /// count shapes the palette, and a saved board only fits the palette it was made with.
+    /// Huge values clamp to int.MaxValue; NaN gives 0.
     /// </summary>
     public static int colormax_for_depth(float depth)
     {
@@ -28,10 +29,10 @@ public partial class SceneManagement
     public static int colormax_or_default(int colormax) => colormax <= 1 ? 32 : colormax;
 
     /// <summary>
-    /// One step (1 to 8) of the preparation of <see cref="thesourcepic"/>: 1 to 4 count the
-    /// colours of the four quarters, 5 orders them by frequency, 6 selects the palette, 7 maps
-    /// every counted colour to its nearest palette colour, 8 builds the board model. A step
-    /// outside 1..8, or any step without a picture, does nothing.
+    /// Runs one of the eight preparation steps on <see cref="thesourcepic"/>, so the work is
+    /// spread over frames. Steps 1 to 4 take a census of one quarter each, 5 sorts colours by
+    /// how often they occur, 6 picks the palette, 7 gives each colour found the closest palette
+    /// entry, and 8 builds the board model. Out-of-range steps and a missing picture are no-ops.
     /// </summary>
     public void raster_image_and_set_colors(int step)
     {

@@ -14,9 +14,9 @@ public partial class SceneManagement
     ];
 
     /// <summary>
-    /// The start-up, run once in the first pass of the frame loop: settings restored (defaults
-    /// written back when missing), the main menu shown in the current orientation and the
-    /// picture library assembled.
+    /// First-frame setup, run a single time. It brings back the saved settings, storing the
+    /// defaults where none exist yet so the next launch finds them; it then opens the main
+    /// menu in the window's present orientation and puts the picture library together.
     /// </summary>
     private void start_up()
     {

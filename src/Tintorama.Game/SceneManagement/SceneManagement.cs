@@ -4,10 +4,10 @@ using Tintorama.Platform;
 namespace Tintorama.Game;
 
 /// <summary>
-/// The scene controller: the one object that holds every piece of game state and a
-/// reference to every screen widget. The engine creates it with the scene and calls its
-/// frame loop once per frame; it does no work at creation. The operations live in one
-/// partial file per topic beside this one.
+/// The scene controller. Game state and the handles of the screen widgets sit together here
+/// so that every screen reads one source of truth. Construction is cheap on purpose: the
+/// engine builds it along with the scene, and real work waits for the first call of the
+/// per-frame loop. Each topic's operations have their own partial file next to this one.
 /// </summary>
 public partial class SceneManagement : ScriptsThatSaveLoad
 {
@@ -196,7 +196,7 @@ public partial class SceneManagement : ScriptsThatSaveLoad
     public List<ImageWidget> palette_darknumber_images_L = [], palette_darknumber_images_P = [];
     /// <summary>Layout-set: the small count of cells still to paint on each button.</summary>
     public List<TextWidget> palette_cellsleft_texts_L = [], palette_cellsleft_texts_P = [];
-    /// <summary>Layout-set sprites: entry n shows the number n (entry 0 is never used).</summary>
+    /// <summary>Layout-set sprites indexed by the number they show, so colour numbers index them directly and slot 0 stays empty.</summary>
     public List<Picture> pics_numbers = [], pics_inverted_numbers = [];
     public Picture? DONE_overlay_pic;
     /// <summary>Layout-set: the ink of a button's cells-left count on a light and on a dark colour.</summary>

@@ -6,7 +6,7 @@ namespace Tintorama.Desktop;
 /// Recognises a fault that means the installation is incomplete or damaged (a library that
 /// will not load) and says which file in one line; a stack trace helps no player there.
 /// </summary>
-internal static partial class MissingPart
+internal static partial class InstallationFault
 {
     /// <summary>The line to print, or null when <paramref name="fault"/> is something else.</summary>
     public static string? Describe(Exception fault)
