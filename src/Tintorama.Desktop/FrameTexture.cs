@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Numerics;
 using Raylib_cs;
 
 namespace Tintorama.Desktop;
@@ -62,20 +62,19 @@ internal sealed class FrameTexture : IDisposable
     {
         Raylib.BeginDrawing();
         Rlgl.DrawRenderBatchActive();
-        // a straight copy between framebuffers (no drawing, no blending; both count rows from the bottom)
-        Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        BlitFramebuffer(0, 0, _target.Texture.Width, _target.Texture.Height, 0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), ColorBufferBit);
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        // A copy as a textured rectangle, flipped (the texture counts rows from the bottom), not
+        // blended: what the window shows is exactly what the texture holds, alpha and all.
+        // PERF: a framebuffer blit did the same copy in the same few milliseconds a frame, but
+        // the software renderer spent 65-100 ms making it ready on its first use, in the
+        // launch's first frame; the rectangle needs nothing the frame's drawing did not.
+        Rlgl.DisableColorBlend();
+        Texture2D texture = _target.Texture;
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
     }
-
-    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
-    private const int ColorBufferBit = 0x4000;
-
-    // Raylib-cs declares this one without its arguments; this is rlgl's own signature.
-    [DllImport(Rlgl.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     /// <summary>The frame the texture holds, top row first; the caller unloads it.</summary>
     public unsafe Image Read()

@@ -9,9 +9,15 @@ namespace Tintorama.Desktop;
 internal static class GameWindow
 {
     /// <summary>Opens the window, runs the game until it quits, and returns the exit code.</summary>
-    public static int Run(Options options, GameScene scene, AssetCatalogue assets, ILog log, IReadOnlyList<ScriptCommand>? script)
+    /// <param name="build">makes the scene and its assets, or null (logged) when it cannot; run on a worker while the window opens.</param>
+    public static int Run(Options options, Func<(GameScene Scene, AssetCatalogue Assets)?> build, ILog log, IReadOnlyList<ScriptCommand>? script)
     {
+        // The first call into the window library comes before the worker starts: a library that
+        // will not load is then said in its one line, with nothing of the game's logged before it.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // PERF: building the scene (decoding its pictures, reading the progress) took about as
+        // long as opening the window; the window library wants this thread, the scene does not.
+        var building = Task.Run(build);
         // No multisampling: the shapes smooth their own edges, and under a software renderer
         // a multisampled window tripled the cost of every frame without a visible gain.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -19,9 +25,26 @@ internal static class GameWindow
         if (!Raylib.IsWindowReady())
         {
             log.Error("cannot open the game window");
+            // the worker writes to the log, which the caller closes once this returns
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
             return 1;
         }
         LaunchPhases.Ended("window_open");
+        (GameScene Scene, AssetCatalogue Assets)? built;
+        try
+        {
+            built = building.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+        if (built is not var (scene, assets))
+        {
+            Raylib.CloseWindow();
+            return 1;
+        }
         log.Info($"window: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
         Raylib.SetWindowMinSize(Options.MinimumSide, Options.MinimumSide);
         WindowLossGuard.Install(scene.Controller.save_if_board_open);

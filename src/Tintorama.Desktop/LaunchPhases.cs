@@ -15,7 +15,13 @@ internal static class LaunchPhases
     private static readonly List<(string Phase, double AgeMs)> s_phases = [];
 
     /// <summary>The ended phases, in order, each with the process's age in milliseconds.</summary>
-    public static IReadOnlyList<(string Phase, double AgeMs)> Phases => s_phases;
+    public static IReadOnlyList<(string Phase, double AgeMs)> Phases
+    {
+        get
+        {
+            lock (s_phases) return [.. s_phases];
+        }
+    }
 
     /// <summary>Called first thing in <c>Main</c>.</summary>
     public static void MainStarted()
@@ -39,10 +45,14 @@ internal static class LaunchPhases
         : s_mainAgeMs + Stopwatch.GetElapsedTime(s_mainStamp).TotalMilliseconds;
 
     /// <summary>Notes that a phase ended now; a phase already noted keeps its first time.</summary>
+    /// <remarks>The scene is built on a worker while the window opens: either may end first.</remarks>
     public static void Ended(string phase)
     {
-        foreach (var (known, _) in s_phases)
-            if (known == phase) return;
-        s_phases.Add((phase, Math.Round(AgeMs(), 1)));
+        lock (s_phases)
+        {
+            foreach (var (known, _) in s_phases)
+                if (known == phase) return;
+            s_phases.Add((phase, Math.Round(AgeMs(), 1)));
+        }
     }
 }

@@ -83,6 +83,24 @@ internal static class Program
         if (refusal is { } code) return code;
 
         using var log = new FileLog(Path.Combine(files.DataFolder, "tintorama.log"));
+        try
+        {
+            return GameWindow.Run(options, () => BuildScene(files, log), log, script);
+        }
+        catch (Exception e) when (InstallationFault.Describe(e) is null)
+        {
+            // Everything worth keeping has been flushed already; say what happened and leave.
+            log.Error($"the game stopped: {e}");
+            return 3;
+        }
+    }
+
+    /// <summary>
+    /// The scene with everything it reads (assets, settings, the player's progress), built on
+    /// a worker while the window opens; null, said in the log, when the installation is unusable.
+    /// </summary>
+    private static (GameScene Scene, AssetCatalogue Assets)? BuildScene(DiskFileSystem files, FileLog log)
+    {
         AssetCatalogue assets;
         try
         {
@@ -91,7 +109,7 @@ internal static class Program
         catch (InvalidOperationException e)
         {
             log.Error(e.Message);
-            return 1;
+            return null;
         }
 
         // The picture list is read while the settings load and the window opens.
@@ -102,15 +120,6 @@ internal static class Program
         PlayerPrefs.Configure(files, log);
         var scene = GameScene.Build(engine, assets, settings, library);
         LaunchPhases.Ended("scene_built");
-        try
-        {
-            return GameWindow.Run(options, scene, assets, log, script);
-        }
-        catch (Exception e) when (InstallationFault.Describe(e) is null)
-        {
-            // Everything worth keeping has been flushed already; say what happened and leave.
-            log.Error($"the game stopped: {e}");
-            return 3;
-        }
+        return (scene, assets);
     }
 }

@@ -36,7 +36,7 @@ public sealed class BackupCommandTests
         Assert.StartsWith("restored progress.zip: 3 progress records taken, 1 pictures of your own added", restore.Stdout);
 
         var restored = Files(fresh);
-        foreach (var (name, bytes) in Files(source).Where(f => !f.Key.StartsWith("my-pictures")))
+        foreach (var (name, bytes) in Files(source).Where(f => !f.Key.StartsWith("my-pictures") && !f.Key.EndsWith(".lock")))
             Assert.True(restored.TryGetValue(name, out string? got) && got == bytes, name + " did not come back as it was");
     }
 

@@ -147,9 +147,12 @@ public sealed class BoardScriptTests
         JsonElement lastStep = report.GetProperty("preparation_steps").EnumerateArray().Last();
         Assert.Equal((1, marks[3].Item2), (lastStep.GetProperty("step").GetInt32(), lastStep.GetProperty("frame").GetInt64()));
 
+        // the scene is built while the window opens: either may end first, both before the first frame
         string[] order = ["main", "scene_built", "window_open", "first_frame", "answers_input"];
         double[] ages = [.. order.Select(p => report.GetProperty("launch_phases_ms").GetProperty(p).GetDouble())];
-        Assert.True(ages.Zip(ages.Skip(1)).All(p => p.First <= p.Second) && ages[0] >= 0, string.Join(", ", ages));
+        double[] ordered = [ages[0], Math.Max(ages[1], ages[2]), ages[3], ages[4]];
+        Assert.True(ages[0] >= 0 && ages[1] >= ages[0] && ages[2] >= ages[0] && ordered.Zip(ordered.Skip(1)).All(p => p.First <= p.Second),
+            string.Join(", ", ages));
         Assert.Equal(report.GetProperty("launch_to_first_frame_ms").GetDouble(), ages[3], 1.0);
         Assert.InRange(report.GetProperty("peak_memory_mib").GetDouble(), report.GetProperty("memory_mib").GetDouble(), 100_000);
     }
