@@ -18,7 +18,7 @@ public readonly record struct PortraitRows(Placement Bar, Placement Palette, Pla
     public static PortraitRows For(int width, int height)
     {
         float squareness = Squareness(width, height);
-        float bar = Lerp(0.235f, 0.18f, squareness), palette = Lerp(0.0875f, 0.072f, squareness);
+        float bar = Lerp(0.235f, 0.195f, squareness), palette = Lerp(0.0875f, 0.068f, squareness);
         const float foot = 0.015f, gap = 0.0025f, top = 0.99f;
         float paletteBottom = foot + bar + gap, frameBottom = paletteBottom + palette + 2f * gap;
         return new PortraitRows(

@@ -77,8 +77,8 @@ public class BoardScreenTests
     }
 
     [Theory]
-    [InlineData(1000, 1000, 700f)]
-    [InlineData(900, 1000, 650f)]
+    [InlineData(1000, 1000, 680f)]
+    [InlineData(900, 1000, 640f)]
     [InlineData(720, 1280, 640f)]
     public void A_near_square_window_gives_the_portrait_board_the_height_its_width_leaves_free(int width, int height, float least)
     {
