@@ -42,7 +42,7 @@ public static class BoardScreen
             portrait ??= root.Find("BoardView_P");
             return ShownBoard(landscape, portrait, w, h);
         };
-        var bar = kit.Card(group, t.N("BoardBar"), t.Pick(Placement.At(0.80f, 0.02f, 0.18f, 0.96f), Placement.At(0.02f, 0.015f, 0.96f, 0.235f)));
+        var bar = kit.Card(group, t.N("BoardBar"), t.Pick(Placement.At(0.80f, 0.02f, 0.18f, 0.96f), PortraitRows.Tall.Bar));
         if (t.Landscape) LandscapePanel(kit, bar, t);
         else PortraitPanel(kit, bar, t);
         PalettePanel.Build(kit, group, t);
@@ -65,7 +65,7 @@ public static class BoardScreen
     private static ImageWidget Board(SceneKit kit, Widget group, Twin t)
     {
         var c = kit.Controller;
-        var frame = kit.Card(group, t.N("BoardFrame"), t.Pick(Placement.At(0.01f, 0.02f, 0.68f, 0.96f), Placement.At(0.02f, 0.345f, 0.96f, 0.645f)), Theme.BoardBackdrop, 0.02f);
+        var frame = kit.Card(group, t.N("BoardFrame"), t.Pick(Placement.At(0.01f, 0.02f, 0.68f, 0.96f), PortraitRows.Tall.Frame), Theme.BoardBackdrop, 0.02f);
         var board = frame.Add(new BoardViewWidget(t.N("BoardView")) { Placement = Placement.At(0.005f, 0.005f, 0.99f, 0.99f) });
         kit.Bind(board, nameof(SceneManagement.consider_process_centreclick));
         board.Swipe = SwipeClass.AttachTo(board);

@@ -16,18 +16,51 @@ public static class ChooserPage
     /// <summary>The sliding panel's home width, in parts of its host (landscape panels slide in steps of this).</summary>
     private const float LandscapePanelWidth = 0.75f;
 
+    /// <summary>The frame's border band at full size, in pixels of a 720-pixel screen.</summary>
+    private const float FrameBorder = 56f;
+
+    /// <summary>Part of the border band the frame's rim covers: the opening starts just inside it.</summary>
+    private const float RimShare = 0.8f;
+
+    /// <summary>The opening's inset before the page's size is known.</summary>
+    private const float RimInset = 0.075f;
+
+    /// <summary>
+    /// Keeps the page's slots inside the frame's rim. The rim grows with the screen while a
+    /// portrait page is wide and low, so a fixed share of the page would let the rim cover
+    /// the lowest row's size texts: the opening is set from the rim's width in pixels, and
+    /// on a low page the rim itself is drawn thinner so the slots keep their room.
+    /// </summary>
+    public static void FitOpenings(Widget root, int width, int height, ref (ImageWidget Frame, Widget Opening)[]? pages)
+    {
+        pages ??= [Page(root, ""), Page(root, "_P")];
+        float scale = TextFit.ScreenScale(width, height);
+        foreach (var (frame, opening) in pages)
+        {
+            PixelRect page = frame.Parent!.LayoutRect(width, height);
+            if (page.Width <= 0f || page.Height <= 0f || scale <= 0f) continue;
+            float band = Math.Min(FrameBorder * scale, 0.13f * Math.Min(page.Width, page.Height));
+            frame.SliceBorderSize = band / scale;
+            float x = RimShare * band / page.Width, y = RimShare * band / page.Height;
+            opening.Placement = new Placement(x, y, 1f - x, 1f - y);
+        }
+    }
+
+    private static (ImageWidget, Widget) Page(Widget root, string twin) =>
+        ((ImageWidget)root.Find("ChooseFrame" + twin)!, root.Find("PicChooserOpening" + twin)!);
+
     public static void Build(SceneKit kit, Widget page, Twin t)
     {
         var c = kit.Controller;
         // A slide takes ten passes and the next swipe waits six more.
         c.drag_palette_speed = 10;
         c.waitdelay_till_next_drag = 6;
-        var frame = page.Add(new ImageWidget(t.N("ChooseFrame")) { SliceFraction = 0.25f, SliceBorderSize = 56f });
+        var frame = page.Add(new ImageWidget(t.N("ChooseFrame")) { SliceFraction = 0.25f, SliceBorderSize = FrameBorder });
         c.all_choose_frames.Add(frame);
 
         // The opening of the frame clips the page, so the neighbours sliding in show only inside it.
         // The host is sized so that the panel's home place is the whole opening in either twin.
-        const float inset = 0.075f;
+        float inset = RimInset;
         float panelWidth = t.Pick(LandscapePanelWidth, 1f);
         var opening = page.Add(new Widget(t.N("PicChooserOpening"))
         {

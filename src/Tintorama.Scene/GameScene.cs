@@ -73,6 +73,9 @@ public sealed class GameScene
     }
 
     private PendingLibrary? _library;
+    private Widget[]? _portraitBands;
+    private (ImageWidget, Widget)[]? _chooserPages;
+    private Widget[]? _chooserBands;
 
     // The list only: pictures are read when a chooser page shows them.
     private static void AssignLibrary(SceneManagement c, PendingLibrary pending, ILog log)
@@ -86,6 +89,10 @@ public sealed class GameScene
     /// <summary>One frame of the game: the controller's pass, the text flashes, its keys, then the layout follows a resized screen.</summary>
     public void Tick()
     {
+        // before the controller's pass, so a board opened or refitted this frame sees its final view
+        PortraitRows.Apply(Root, Engine.Screen.Width, Engine.Screen.Height, ref _portraitBands);
+        PortraitChooserRows.Apply(Root, Engine.Screen.Width, Engine.Screen.Height, ref _chooserBands);
+        ChooserPage.FitOpenings(Root, Engine.Screen.Width, Engine.Screen.Height, ref _chooserPages);
         if (_library is { } pending)
         {
             _library = null;

@@ -16,7 +16,7 @@ public static class PalettePanel
 
     /// <summary>Palette places in landscape and portrait, in the screen group.</summary>
     public static readonly Placement LandscapeColumn = Placement.At(0.697f, 0.02f, 0.095f, 0.96f);
-    public static readonly Placement PortraitRow = Placement.At(0.02f, 0.2525f, 0.96f, 0.0875f);
+    public static Placement PortraitRow => PortraitRows.Tall.Palette;
 
     public static void Build(SceneKit kit, Widget group, Twin t)
     {

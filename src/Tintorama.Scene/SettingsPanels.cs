@@ -18,8 +18,10 @@ public static class SettingsPanels
             t.Pick(Placement.At(0.16f, 0.04f, 0.68f, 0.92f), Placement.At(0.05f, 0.14f, 0.90f, 0.72f)));
         var c = kit.Controller;
 
-        var language = SectionLabel(kit, card, t.N("SettingsLanguage_Text"), 0.805f, 0.06f);
-        var flags = card.Add(new Widget(t.N("SettingsFlagRow")) { Placement = Placement.At(Left, 0.69f, Width, 0.11f) });
+        // Landscape sets the switches two by two; the narrow portrait card gives each its own
+        // row, so their captions (and with them every label of the card) can stay large.
+        var language = SectionLabel(kit, card, t.N("SettingsLanguage_Text"), t.Pick(0.805f, 0.80f), t.Pick(0.06f, 0.05f));
+        var flags = card.Add(new Widget(t.N("SettingsFlagRow")) { Placement = t.Pick(Placement.At(Left, 0.69f, Width, 0.11f), Placement.At(Left, 0.71f, Width, 0.09f)) });
         float cell = 1f / LanguageTable.LanguageCount;
         for (int id = 0; id < LanguageTable.LanguageCount; id++)
         {
@@ -30,19 +32,22 @@ public static class SettingsPanels
             kit.Bind(flag, nameof(SceneManagement.click_on_new_language), id);
         }
 
-        var frames = SectionLabel(kit, card, t.N("SettingsFrames_Text"), 0.625f, 0.06f);
-        FrameStyleRow.Build(kit, card, "SettingsFrameStyle", Placement.At(Left, 0.475f, Width, 0.145f), t);
+        var frames = SectionLabel(kit, card, t.N("SettingsFrames_Text"), t.Pick(0.625f, 0.65f), t.Pick(0.06f, 0.05f));
+        FrameStyleRow.Build(kit, card, "SettingsFrameStyle", t.Pick(Placement.At(Left, 0.475f, Width, 0.145f), Placement.At(Left, 0.52f, Width, 0.125f)), t);
 
         float half = Width * 0.485f, right = Left + Width - half;
-        var fullScreen = Toggle(kit, card, t, "FullScreen", Placement.At(Left, 0.38f, half, 0.08f), nameof(SceneManagement.click_on_fullscreen));
-        var mute = Toggle(kit, card, t, "Mute", Placement.At(right, 0.38f, half, 0.08f), nameof(SceneManagement.click_on_mute));
-        var symbols = Toggle(kit, card, t, "Symbols", Placement.At(Left, 0.29f, half, 0.08f), nameof(SceneManagement.click_on_symbols));
-        var gapFree = Toggle(kit, card, t, "GapFree", Placement.At(right, 0.29f, half, 0.08f), nameof(SceneManagement.click_on_gap_free_drawing));
+        Placement Switch(int column, int row) => t.Landscape
+            ? Placement.At(column == 0 ? Left : right, 0.38f - row * 0.09f, half, 0.08f)
+            : Placement.At(Left, 0.455f - (2 * row + column) * 0.065f, Width, 0.058f);
+        var fullScreen = Toggle(kit, card, t, "FullScreen", Switch(0, 0), nameof(SceneManagement.click_on_fullscreen));
+        var mute = Toggle(kit, card, t, "Mute", Switch(1, 0), nameof(SceneManagement.click_on_mute));
+        var symbols = Toggle(kit, card, t, "Symbols", Switch(0, 1), nameof(SceneManagement.click_on_symbols));
+        var gapFree = Toggle(kit, card, t, "GapFree", Switch(1, 1), nameof(SceneManagement.click_on_gap_free_drawing));
         // The caption spans the card like the other section labels, so all start at one edge;
         // its words are short and end well before the slider.
-        var volume = SectionLabel(kit, card, t.N("Volume_Text"), 0.2f, 0.065f);
+        var volume = SectionLabel(kit, card, t.N("Volume_Text"), t.Pick(0.2f, 0.19f), t.Pick(0.065f, 0.055f));
         float sliderStart = t.Pick(0.32f, 0.36f);
-        VolumeSlider(kit, card, t, Placement.At(Left + sliderStart, 0.21f, Width - sliderStart, 0.045f));
+        VolumeSlider(kit, card, t, Placement.At(Left + sliderStart, t.Pick(0.21f, 0.195f), Width - sliderStart, 0.045f));
 
         var place = SectionLabel(kit, card, t.N("ProgressPlace_Text"), 0.125f, 0.065f);
         // The path shares its row with the backups button, which opens the backups panel over this one.
@@ -84,11 +89,11 @@ public static class SettingsPanels
     private static TextWidget Toggle(SceneKit kit, Widget card, Twin t, string stem, Placement at, string operation)
     {
         var toggle = kit.Button(card, t.N(stem + "Btn"), at, operation, style: ButtonStyle.Secondary);
-        var box = kit.Card(toggle, t.N(stem + "Box"), Placement.At(0.04f, 0.18f, 0.2f, 0.64f), Theme.Card, 0.25f);
+        // portrait's switch spans the card: its box keeps to the left end
+        var box = kit.Card(toggle, t.N(stem + "Box"), t.Pick(Placement.At(0.04f, 0.18f, 0.2f, 0.64f), Placement.At(0.015f, 0.14f, 0.09f, 0.72f)), Theme.Card, 0.25f);
         box.AspectRatio = 1f;
         kit.Picture(box, t.N(stem + "Tick"), Placement.At(0.1f, 0.1f, 0.8f, 0.8f), kit.Assets.Picture("ui/tick.png"));
-        // The square box takes a larger share of the narrower portrait switch.
-        float textStart = t.Pick(0.2f, 0.25f);
+        float textStart = t.Pick(0.2f, 0.105f);
         return kit.Label(toggle, t.N(stem + "_Text"), Placement.At(textStart, 0.1f, 0.97f - textStart, 0.8f), Theme.Body, Theme.PrimaryDark, TextAlign.Left);
     }
 

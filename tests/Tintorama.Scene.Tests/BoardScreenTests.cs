@@ -77,6 +77,31 @@ public class BoardScreenTests
     }
 
     [Theory]
+    [InlineData(1000, 1000, 680f)]
+    [InlineData(900, 1000, 640f)]
+    [InlineData(720, 1280, 640f)]
+    public void A_near_square_window_gives_the_portrait_board_the_height_its_width_leaves_free(int width, int height, float least)
+    {
+        using var game = OpenBoard(width, height, 32, 32);
+        var c = game.Controller;
+        var view = game.Widget("BoardView_P").ScreenRect(width, height);
+        Assert.True(Math.Min(view.Width, view.Height) >= least, $"the view {view}");
+        Vector2 low = c.TheCamera.WorldToScreen(Vector2.Zero, width, height), high = c.TheCamera.WorldToScreen(new Vector2(32, 32), width, height);
+        Assert.True(low.X >= view.X && low.Y >= view.Y && high.X <= view.Right && high.Y <= view.Top, $"board {low} to {high} in the view {view}");
+        Assert.True(high.Y - low.Y >= 0.85f * Math.Min(view.Width, view.Height), $"board {high.Y - low.Y} px high in the view {view}");
+        // the bands still stack without a gap or an overlap: bar, palette, frame
+        PixelRect bar = game.Widget("BoardBar_P").ScreenRect(width, height), palette = game.Widget("PaletteCard_P").ScreenRect(width, height),
+            frame = game.Widget("BoardFrame_P").ScreenRect(width, height);
+        Assert.True(bar.Top <= palette.Y && palette.Top <= frame.Y && palette.Y - bar.Top < 0.01f * height && frame.Y - palette.Top < 0.01f * height,
+            $"{bar} {palette} {frame}");
+
+        // turning back to a phone's shape gives the bar its height again
+        game.Resize(720, 1280);
+        game.Frames(2);
+        Assert.Equal(0.235f * 1280, game.Widget("BoardBar_P").ScreenRect(720, 1280).Height, 1f);
+    }
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(800, 600)]
     [InlineData(720, 1280)]

@@ -78,6 +78,29 @@ public class ChooserPageTests
         Assert.Equal([0, 35, 0, 0, 0, 0, 0, 0, 0], c.perc_compl_of_those_displayed);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(1000, 1000)]
+    [InlineData(800, 600)]
+    public void Every_slot_and_its_size_text_lie_inside_the_frames_rim(int width, int height)
+    {
+        using var kit = new ChooserKit([9], width: width, height: height);
+        kit.Game.Frames(2);
+        string twin = width > height ? "" : "_P";
+        var frame = (ImageWidget)kit.Game.Widget("ChooseFrame" + twin);
+        PixelRect page = frame.ScreenRect(width, height), opening = kit.Game.Widget("PicChooserOpening" + twin).ScreenRect(width, height);
+        // the rim covers most of the frame's border band, which is drawn at the screen's scale
+        float rim = 0.75f * frame.SliceBorderSize * TextFit.ScreenScale(width, height);
+        Assert.True(opening.X - page.X >= rim && opening.Y - page.Y >= rim && page.Right - opening.Right >= rim && page.Top - opening.Top >= rim,
+            $"opening {opening} in the page {page}, rim {rim}");
+        for (int k = 0; k < ChooserPage.SlotsPerPage; k++)
+        {
+            var size = kit.Game.Widget((width > height ? "Pic_chooser_restext" : "Pic_chooser_restext_P") + "_" + k).ScreenRect(width, height);
+            Assert.True(size.Y >= opening.Y && size.Top <= opening.Top && size.X >= opening.X && size.Right <= opening.Right, $"slot {k}: {size} in {opening}");
+        }
+    }
+
     [Fact]
     public void A_list_rebuilt_shorter_than_the_page_start_shows_its_last_page()
     {

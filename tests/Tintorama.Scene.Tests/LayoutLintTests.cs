@@ -7,7 +7,7 @@ namespace Tintorama.Scene.Tests;
 /// <summary>Checks of the screen layout as a whole: twins, bindings, references, and text and controls that fit.</summary>
 public class LayoutLintTests
 {
-    public static readonly TheoryData<int, int> Sizes = new() { { 1280, 720 }, { 720, 1280 }, { 800, 600 }, { 600, 800 } };
+    public static readonly TheoryData<int, int> Sizes = new() { { 1280, 720 }, { 720, 1280 }, { 800, 600 }, { 600, 800 }, { 1000, 1000 } };
 
     [Fact]
     public void Every_element_of_a_twinned_screen_has_its_twin()

@@ -110,4 +110,27 @@ public class SettingsPanelTests
         Assert.True(game.Widget("SettingsFrameStyleMark_" + marked).Active);
         Assert.True(game.Widget("FrameStyleMark_" + marked + "_P").Active);
     }
+
+    [Theory]
+    [InlineData(1280, 720, "")]
+    [InlineData(720, 1280, "_P")]
+    [InlineData(1000, 1000, "_P")]
+    public void The_settings_labels_share_one_size_large_enough_to_read_in_every_language(int width, int height, string twin)
+    {
+        using var game = new HeadlessScene(width, height);
+        game.Frames(1);
+        game.Click(twin.Length == 0 ? "OptionsBtn" : "OptionsBtn_P");
+        string[] labels = ["SettingsLanguage_Text", "SettingsFrames_Text", "FullScreen_Text", "Mute_Text", "Symbols_Text", "GapFree_Text", "Volume_Text", "ProgressPlace_Text"];
+        for (int language = 0; language < LanguageTable.LanguageCount; language++)
+        {
+            game.Controller.set_language(language, false);
+            game.Frames(1);
+            var sizes = labels.Select(n => TextFit.FitWidget((TextWidget)game.Widget(n + twin), game.Scene.Assets.Bold, width, height))
+                .Select(f => (f.Fits, Px: f.Size / TextFit.ScreenScale(width, height))).ToList();
+            Assert.All(sizes, s => Assert.True(s.Fits, $"language {language}"));
+            Assert.Single(sizes.Select(s => MathF.Round(s.Px, 2)).Distinct());
+            // on the reference screen's scale: the captions of a switch read like the body text
+            Assert.True(sizes[0].Px >= 17f, $"language {language}: {sizes[0].Px:0.0} px");
+        }
+    }
 }
