@@ -121,8 +121,10 @@ public partial class SceneManagement
     internal static int index_to_put_in_by_count(List<int> listsofar, int thiscount)
     {
         if (listsofar.Count == 0) return 0;
-        int biggest = 0;                    // bound on the side of the large counts
-        int smallest = listsofar.Count - 1; // bound on the side of the small counts
+        // The list runs from large to small, so the search window is named by which end of
+        // the counts each index guards; the new count always lies between the two.
+        int biggest = 0;
+        int smallest = listsofar.Count - 1;
         while (smallest - biggest > 1)
         {
             int checkindex = (biggest + smallest) / 2;
