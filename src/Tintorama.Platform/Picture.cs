@@ -264,27 +264,6 @@ public sealed class Picture
     }
 
     /// <summary>
-    /// The width and height a picture file's header gives, read without decoding the pixels;
-    /// null when the file is not a picture this class decodes, or one above <see cref="MaxPixels"/>.
-    /// </summary>
-    /// <exception cref="IOException">the file cannot be read.</exception>
-    public static (int Width, int Height)? ReadSize(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
-        ImageInfo? info;
-        try
-        {
-            info = ImageInfo.FromStream(stream);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException and not IOException)
-        {
-            return null;
-        }
-        if (info is not { } header || header.Width < 1 || header.Height < 1 || (long)header.Width * header.Height > MaxPixels) return null;
-        return (header.Width, header.Height);
-    }
-
-    /// <summary>
     /// Reads and decodes a picture file: only a regular file of at most
     /// <see cref="BoundedFile.MaxBytes"/>, read with a bound (never endlessly).
     /// </summary>

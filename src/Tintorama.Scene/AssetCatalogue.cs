@@ -121,17 +121,7 @@ public sealed class AssetCatalogue
     {
         if (_pictures.TryGetValue(relativePath, out var cached)) return cached;
         string path = Path.Combine(Folder, relativePath);
-        (int Width, int Height)? size;
-        try
-        {
-            size = Platform.Picture.ReadSize(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            size = null;
-        }
-        if (size is not { } found) return Picture(relativePath);
-        var (width, height) = found;
+        if (!PngFile.TryReadSize(path, out int width, out int height, out _)) return Picture(relativePath);
         var picture = Platform.Picture.Later(width, height, Path.GetFileName(path), () =>
         {
             try

@@ -52,8 +52,9 @@ public sealed class LaterPictureTests
             byte[] file = PngFixture.Make(5, 3, 8, 6, [.. Enumerable.Range(0, 3).Select(_ => new byte[5 * 4])]);
             File.WriteAllBytes(png, file);
             File.WriteAllText(junk, "not a picture");
-            Assert.Equal((5, 3), Picture.ReadSize(png));
-            Assert.Null(Picture.ReadSize(junk));
+            Assert.True(PngFile.TryReadSize(png, out int width, out int height, out _));
+            Assert.Equal((5, 3), (width, height));
+            Assert.False(PngFile.TryReadSize(junk, out _, out _, out _));
         }
         finally
         {

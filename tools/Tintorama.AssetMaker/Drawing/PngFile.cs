@@ -10,8 +10,6 @@ namespace Tintorama.AssetMaker.Drawing;
 /// </summary>
 internal static class PngFile
 {
-    private static readonly uint[] CrcTable = MakeCrcTable();
-
     public static void Write(Stream output, byte[] rgba, int width, int height)
     {
         output.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
@@ -77,26 +75,8 @@ internal static class PngFile
         var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
         output.Write(typeBytes);
         output.Write(data);
-        uint crc = Crc(Crc(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
+        uint crc = Platform.PngFile.Crc32([.. typeBytes, .. data]);
         BinaryPrimitives.WriteUInt32BigEndian(four, crc);
         output.Write(four);
-    }
-
-    private static uint Crc(uint crc, ReadOnlySpan<byte> bytes)
-    {
-        foreach (byte b in bytes) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
     }
 }
