@@ -64,6 +64,7 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
     public int Run()
     {
         double frameStart = _pacer.NowMs;
+        bool savedOnClose = false;
         // Each frame: the input gathered since the last one (dropped files too) becomes the game's,
         // the game runs one pass, the tree is drawn and shown, the sounds it asked for start, and
         // while waiting for the next frame the window's input is read again and again. The last frame is the one the screenshot shows.
@@ -95,7 +96,8 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
                 // Closing the window with a board open keeps what was painted since the last save;
                 // when that cannot be saved, the player is asked once before the game ends.
                 _scene.Controller.save_if_board_open();
-                if (!WindowLossGuard.Lost && _scene.Controller.quit_needs_asking()) closing = false;
+                savedOnClose = true;
+                if (!WindowLossGuard.Lost && _scene.Controller.quit_needs_asking()) closing = savedOnClose = false;
             }
             bool stepRan = step >= 1 && _scene.Controller.sequence_index != step;
             WarmNeighbourPages();
@@ -127,8 +129,9 @@ internal sealed class FrameLoop : IScriptHost, IDisposable
         _report.SetLaunchPhases(LaunchPhases.Phases);
 
         // However the run ends (the window closed, the frames or the script used up), an open
-        // board keeps what was painted since its last save; quitting from the game saved already.
-        if (!_engine.Application.QuitRequested) _scene.Controller.save_if_board_open();
+        // board keeps what was painted since its last save; quitting from the game, or the close
+        // that ended the loop, saved already.
+        if (!_engine.Application.QuitRequested && !savedOnClose) _scene.Controller.save_if_board_open();
 
         if (_options.UiDump is { } dump) SaveDump(dump);
         if (_options.FrameReport is { } path) _report.Save(path, _engine.Application.TargetFrameRate, _log);
